@@ -1,0 +1,23 @@
+namespace Busline.Engine.Storage;
+
+/// <summary>
+/// The persisted key-value store: case-sensitive keys holding an int, a float or a string.
+/// Reads of a missing key (or of a key holding another kind) give 0, 0.0 or the empty string.
+/// Every write is visible at once to later reads and is kept across runs.
+/// </summary>
+public interface IKeyValueStore
+{
+    bool HasKey(string key);
+
+    int GetInt(string key, int fallback = 0);
+
+    void SetInt(string key, int value);
+
+    float GetFloat(string key, float fallback = 0f);
+
+    void SetFloat(string key, float value);
+
+    string GetString(string key, string fallback = "");
+
+    void SetString(string key, string value);
+}

@@ -1,0 +1,13 @@
+using Busline.Engine.Scenes;
+
+namespace Busline.Game.Shell;
+
+/// <summary>The scene catalogue in build order: start scene 0, splash 1, menu 2 (home), level 3.</summary>
+public static class GameScenes
+{
+    public static SceneCatalogue CreateCatalogue() => new SceneCatalogue()
+        .Add(SceneNames.Start, static _ => { })
+        .Add(SceneNames.Splash, static _ => { })
+        .Add(SceneNames.Menu, static _ => { })
+        .Add(SceneNames.Level, static _ => { });
+}
