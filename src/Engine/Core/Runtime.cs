@@ -86,6 +86,7 @@ public sealed class Runtime
     public void Step()
     {
         var now = _clock.Seconds;
+        Time.FrameCount++;
         Time.Advance(now - _lastClock);
         _lastClock = now;
 
@@ -104,7 +105,6 @@ public sealed class Runtime
 
         Registry.Run(Registry.LateUpdate, "OnLateUpdate", CallLateUpdate);
         Registry.FlushDestroys();
-        Time.FrameCount++;
     }
 
     /// <summary>The host reports that the app went to the background (true) or came back (false).</summary>

@@ -24,7 +24,7 @@ public sealed class GameTime
     /// <summary>Real seconds since the engine started, capped steps included.</summary>
     public double UnscaledTime { get; private set; }
 
-    /// <summary>Number of frames completed so far.</summary>
+    /// <summary>Number of the frame running now (1 for the first); between frames, of the last one run.</summary>
     public long FrameCount { get; internal set; }
 
     /// <summary>The fixed physics step in seconds of game time (50 Hz by default).</summary>
