@@ -1,10 +1,42 @@
+using System.Globalization;
+using System.Text.Json;
+using Busline.Bench.Figures;
+
 namespace Busline.Bench;
 
+/// <summary>
+/// Prints one line per figure: name, value, unit, floor and the ratio to the floor.
+/// `--fast` takes fewer samples (under a minute); `--json FILE` also writes the figures as JSON.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
+        var fast = args.Contains("--fast");
+        var jsonAt = Array.IndexOf(args, "--json");
+        var jsonPath = jsonAt >= 0 && jsonAt + 1 < args.Length ? args[jsonAt + 1] : null;
+        if (jsonAt >= 0 && jsonPath is null)
+        {
+            Console.Error.WriteLine("--json needs a file name");
+            return 2;
+        }
+
+        var figures = new List<Figure>();
+        var emptyFrame = FrameCost.EmptyFrame(fast);
+        figures.Add(new Figure("frame.empty", emptyFrame, "us", emptyFrame));
+        figures.Add(new Figure("frame.2000-objects-200-updating", FrameCost.BusyFrame(fast), "us", emptyFrame, "< 200 us"));
+        figures.Add(new Figure("frame.2000-objects-allocated", FrameCost.BusyFrameAllocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
+
+        foreach (var f in figures) Console.WriteLine(Format(f));
+        if (jsonPath is not null) File.WriteAllText(jsonPath, ToJson(figures));
         return 0;
     }
+
+    private static string Format(Figure f) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{f.Name,-40} {f.Value,12:F2} {f.Unit,-8} floor {f.Floor,10:F2}  ratio {f.Ratio,8:F2}{(f.Target is null ? "" : "  target " + f.Target)}");
+
+    private static string ToJson(List<Figure> figures) => JsonSerializer.Serialize(
+        figures.Select(f => new { name = f.Name, value = f.Value, unit = f.Unit, floor = f.Floor, ratio = f.Ratio, target = f.Target }),
+        new JsonSerializerOptions { WriteIndented = true });
 }
