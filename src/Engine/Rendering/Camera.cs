@@ -1,0 +1,70 @@
+using System.Numerics;
+using Busline.Engine.Core;
+
+namespace Busline.Engine.Rendering;
+
+/// <summary>
+/// A view of the scene from its object's transform, looking along +Z with +Y up. Enabled cameras
+/// draw in order of <see cref="Depth"/>, lowest first; those with a <see cref="TargetTexture"/>
+/// draw into it, the others onto the screen on top of each other.
+/// </summary>
+public sealed class Camera : Component
+{
+    private float _depth;
+
+    /// <summary>Drawing order; a higher camera draws later, over the lower ones.</summary>
+    public float Depth
+    {
+        get => _depth;
+        set
+        {
+            _depth = value;
+            if (IsListed) Runtime.Render.Cameras.Resort();
+        }
+    }
+
+    /// <summary>Vertical field of view in degrees (perspective cameras).</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float NearClip { get; set; } = 0.1f;
+
+    public float FarClip { get; set; } = 1000f;
+
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half of the visible world height of an orthographic camera, in metres.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    public CameraClear ClearMode { get; set; } = CameraClear.Sky;
+
+    public Color BackgroundColor { get; set; } = Color.Black;
+
+    public ViewportRect Viewport { get; set; } = ViewportRect.Full;
+
+    /// <summary>Draw into this picture instead of the screen (the minimap).</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>Layers drawn, one bit per <see cref="GameObject.Layer"/>; all by default.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Whether the camera is in the drawing list.</summary>
+    internal bool IsListed { get; set; }
+
+    public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
+
+    /// <summary>World-to-view matrix (System.Numerics row-vector layout, left-handed: the view looks along +Z).</summary>
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position), out var view);
+            return view;
+        }
+    }
+
+    protected internal override void OnEnable() => Runtime.Render.Cameras.Add(this);
+
+    protected internal override void OnDisable() => Runtime.Render.Cameras.Remove(this);
+
+    protected override void OnCopied() => IsListed = false;
+}
