@@ -1,5 +1,6 @@
 using System.Collections;
 using Busline.Engine.Diagnostics;
+using Busline.Engine.Physics;
 using Busline.Engine.Scenes;
 using Busline.Engine.Scheduling;
 using Busline.Engine.Timing;
@@ -124,6 +125,21 @@ public abstract class Component
 
     /// <summary>When the component or its object is destroyed, scene unloads included.</summary>
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>After a physics step in which <paramref name="other"/> began to overlap a trigger of this object, or a collider of this object began to overlap the trigger <paramref name="other"/>.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>After every physics step in which the overlap with <paramref name="other"/> goes on, sleeping bodies included.</summary>
+    protected internal virtual void OnTriggerStay(Collider other) { }
+
+    /// <summary>After the physics step in which the overlap with <paramref name="other"/> ended, or once <paramref name="other"/> was disabled or destroyed.</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>After the physics step in which a solid collider of this object first touched another; the collision is valid only during the call.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    /// <summary>After every later physics step in which the two keep touching while either is awake; the collision is valid only during the call.</summary>
+    protected internal virtual void OnCollisionStay(Collision collision) { }
 
     /// <summary>The app was sent to the background (<paramref name="paused"/> true) or came back.</summary>
     protected internal virtual void OnAppPause(bool paused) { }
