@@ -45,7 +45,7 @@ public sealed class Runtime
         Scenes = new SceneManager(this, options.Catalogue, options.BackgroundSceneBuilds);
         App = new AppServices(Log, options.Links);
         Physics = new PhysicsWorld(Log);
-        Tweens = new TweenRunner();
+        Tweens = new TweenRunner(Log, Time);
         Ui = new UiEvents();
         Audio = new AudioSystem();
         Render = new RenderSettings();
@@ -100,7 +100,7 @@ public sealed class Runtime
         {
             Scheduler.RunDue();
             Routines.RunDue();
-            Tweens.Update(Time.DeltaTime);
+            Tweens.Update();
         }
 
         Registry.Run(Registry.LateUpdate, "OnLateUpdate", CallLateUpdate);
