@@ -5,6 +5,7 @@ using Busline.Engine.Input;
 using Busline.Engine.Scenes;
 using Busline.Engine.Storage;
 using Busline.Engine.Timing;
+using Busline.Engine.UI;
 
 namespace Busline.Engine.Hosting;
 
@@ -97,5 +98,60 @@ public sealed class HeadlessHost
         Step();
         Input.SetPointer(canvasPosition, false);
         Step();
+    }
+
+    /// <summary>
+    /// Taps the centre of the live UI object named <paramref name="widgetName"/>, as a player would:
+    /// pointer down for one frame, then up for one frame. Fails when no such object exists, when it is
+    /// inactive, or when a tap there would not reach it (covered, on a disabled canvas, nothing to hit).
+    /// Of several live objects of that name, the first that a tap reaches is tapped.
+    /// </summary>
+    public void Click(string widgetName) => Tap(FindTappable(widgetName).Centre);
+
+    /// <summary>Drags the live slider named <paramref name="sliderName"/> from its handle to <paramref name="value"/> over three frames (the handle is grabbed just inside the rect's edge when it sits on one).</summary>
+    public void DragSlider(string sliderName, float value)
+    {
+        var slider = FindTappable(sliderName).Target.GetComponent<Slider>()
+                     ?? throw new InvalidOperationException($"'{sliderName}' has no slider to drag.");
+        var bounds = slider.ScreenRect;
+        var from = Vector2.Clamp(slider.PointAt(slider.NormalizedValue), bounds.Position + new Vector2(0.5f), bounds.Position + bounds.Size - new Vector2(0.5f));
+        if (Runtime.Ui.WidgetAt(from)?.Control != slider) throw new InvalidOperationException($"'{sliderName}' cannot be dragged: its handle at {from} is covered.");
+        var range = slider.MaxValue - slider.MinValue;
+        var to = slider.PointAt(range == 0f ? 0f : (value - slider.MinValue) / range);
+        Input.SetPointer(from, true);
+        Step();
+        Input.SetPointer(to, true);
+        Step();
+        Input.SetPointer(to, false);
+        Step();
+    }
+
+    private (GameObject Target, Vector2 Centre) FindTappable(string name)
+    {
+        string? reason = null;
+        var found = false;
+        foreach (var o in Runtime.Scenes.Survivors.AllObjects().Concat(Runtime.Scenes.ActiveScene.AllObjects()))
+        {
+            if (o.Name != name) continue;
+            found = true;
+            var why = WhyNotTappable(o, out var centre);
+            if (why is null) return (o, centre);
+            reason ??= why;
+        }
+
+        throw new InvalidOperationException(found ? $"'{name}' cannot be tapped: {reason}." : $"There is no object named '{name}'.");
+    }
+
+    private string? WhyNotTappable(GameObject o, out Vector2 centre)
+    {
+        centre = default;
+        if (!o.IsLive) return "it is inactive";
+        if (o.GetComponent<UiRect>() is not { } rect) return "it is not a UI object";
+        centre = rect.ScreenRect.Center;
+        var hit = Runtime.Ui.WidgetAt(centre);
+        if (hit is null) return $"nothing takes the pointer at its centre {centre}";
+        var control = (object?)o.GetComponent<Button>() ?? o.GetComponent<Slider>();
+        var reaches = hit.GameObject == o || (control is not null && hit.Control == control);
+        return reaches ? null : $"'{hit.Name}' covers its centre {centre}";
     }
 }
