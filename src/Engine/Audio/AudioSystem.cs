@@ -1,9 +1,47 @@
+using Busline.Engine.Timing;
+
 namespace Busline.Engine.Audio;
 
-/// <summary>The listener: master volume and pause.</summary>
+/// <summary>
+/// The listener: master volume and pause over every sound, and the backend that plays them. The
+/// engine starts with a <see cref="SilentAudioBackend"/>; the desktop host swaps in its device with
+/// <see cref="UseBackend"/> before the first scene loads.
+/// </summary>
 public sealed class AudioSystem
 {
-    public float Volume { get; set; } = 1f;
+    private float _volume = 1f;
+    private bool _paused;
 
-    public bool Paused { get; set; }
+    internal AudioSystem(GameTime time) => Backend = new SilentAudioBackend(() => time.UnscaledTime);
+
+    public IAudioBackend Backend { get; private set; }
+
+    /// <summary>Master volume, 0 to 1; values outside are clamped and NaN reads as 0.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            Backend.SetListener(_volume, _paused);
+        }
+    }
+
+    /// <summary>While true every sound holds where it is; sources keep reporting that they play.</summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            _paused = value;
+            Backend.SetListener(_volume, _paused);
+        }
+    }
+
+    /// <summary>Plays from now on through <paramref name="backend"/>; sources move their sounds over when they next play.</summary>
+    public void UseBackend(IAudioBackend backend)
+    {
+        Backend = backend;
+        backend.SetListener(_volume, _paused);
+    }
 }

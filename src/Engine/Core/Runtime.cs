@@ -47,7 +47,7 @@ public sealed class Runtime
         Physics = new PhysicsWorld(Log);
         Tweens = new TweenRunner(Log, Time);
         Ui = new UiEvents();
-        Audio = new AudioSystem();
+        Audio = new AudioSystem(Time);
         Render = new RenderSettings();
     }
 
