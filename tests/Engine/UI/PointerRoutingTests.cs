@@ -258,7 +258,7 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void Routing_an_unchanged_screen_allocates_nothing()
+    public void Frames_over_an_unchanged_screen_allocate_nothing_while_the_pointer_and_keys_move()
     {
         var ui = UiFixture.Load(canvas =>
         {
@@ -272,8 +272,7 @@ public class PointerRoutingTests
         {
             input.SetPointer(new Vector2(5 * i, 150), i % 3 == 0);
             input.SetKey(Busline.Engine.Input.Key.Enter, i % 7 == 0);
-            input.BeginFrame();
-            ui.Runtime.Ui.Process(input);
+            ui.Host.Step();
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
