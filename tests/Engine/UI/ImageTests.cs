@@ -21,6 +21,19 @@ public class ImageTests
     }
 
     [Fact]
+    public void A_picture_is_a_texture_or_a_name_the_host_draws()
+    {
+        var minimap = new RenderTexture("minimap", 384, 384);
+
+        Assert.Same(minimap, new Sprite(minimap).Texture);
+        Assert.Equal("minimap", new Sprite(minimap).Name);
+        Assert.Equal(new Sprite("coin"), new Sprite("coin"));
+        Assert.Null(new Sprite("coin").Texture);
+        Assert.NotEqual(new Sprite(minimap), new Sprite("minimap"));
+        Assert.Throws<ArgumentException>(() => new Sprite(" "));
+    }
+
+    [Fact]
     public void Button_looks_lighten_darken_and_fade_the_image_colour()
     {
         var grey = new Color(0.5f, 0.5f, 0.5f, 0.8f);
