@@ -103,7 +103,7 @@ public sealed class HeadlessHost
     /// <summary>
     /// Taps the centre of the live UI object named <paramref name="widgetName"/>, as a player would:
     /// pointer down for one frame, then up for one frame. Fails when no such object exists, when it is
-    /// inactive, or when a tap there would not reach it (covered, on a disabled canvas, nothing to hit).
+    /// inactive, or when a tap there would not reach it (covered, off the screen, on a disabled canvas, nothing to hit).
     /// Of several live objects of that name, the first that a tap reaches is tapped.
     /// </summary>
     public void Click(string widgetName) => Tap(FindTappable(widgetName).Centre);
@@ -148,6 +148,7 @@ public sealed class HeadlessHost
         if (!o.IsLive) return "it is inactive";
         if (o.GetComponent<UiRect>() is not { } rect) return "it is not a UI object";
         centre = rect.ScreenRect.Center;
+        if (!Canvas.ReferenceRect.Contains(centre)) return $"its centre {centre} is off the screen";
         var hit = Runtime.Ui.WidgetAt(centre);
         if (hit is null) return $"nothing takes the pointer at its centre {centre}";
         var control = (object?)o.GetComponent<Button>() ?? o.GetComponent<Slider>();

@@ -16,7 +16,7 @@ public sealed class Text : Widget
     }
 
     /// <summary>Font size in reference pixels.</summary>
-    public float Size { get; set; } = 36f;
+    public float FontSize { get; set; } = 36f;
 
     public Color Color { get; set; } = Color.White;
 

@@ -47,10 +47,11 @@ public sealed class UiEvents
     /// <summary>The topmost raycast target under the pointer at the last frame's start; null when the pointer is over no UI.</summary>
     public Widget? PointerWidget { get; private set; }
 
-    /// <summary>The topmost raycast-target widget at a canvas point, or null.</summary>
+    /// <summary>The topmost raycast-target widget at a canvas point, or null; nothing is hit off the canvas surface (a piece slid off screen, the window's bars).</summary>
     public Widget? WidgetAt(Vector2 point)
     {
         EnsureCurrent();
+        if (!Canvas.ReferenceRect.Contains(point)) return null;
         for (var i = _drawList.Count - 1; i >= 0; i--)
         {
             var w = _drawList[i];

@@ -35,6 +35,9 @@ public abstract class Widget : Component
 
     internal bool ReportedWithoutCanvas { get; set; }
 
+    /// <summary>A widget whose object has no placement gets the default one as it is created, not at its first hit test.</summary>
+    protected internal override void OnCreate() => _ = Rect;
+
     protected internal override void OnEnable() => Runtime.Ui.Register(this);
 
     protected internal override void OnDisable() => Runtime.Ui.Unregister(this);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busline.Engine.Core;
+using Busline.Engine.Tweening;
 using Busline.Engine.UI;
 
 namespace Busline.Tests.Engine.UI;
@@ -34,6 +35,44 @@ public class HeadlessClickTests
         ui.Host.Click("OK");
 
         Assert.Equal(["description"], clicks);
+    }
+
+    [Fact]
+    public void A_piece_slid_in_from_off_screen_can_be_tapped_only_once_it_has_arrived()
+    {
+        var clicks = new List<string>();
+        GameObject levels = null!;
+        var ui = UiFixture.Load(canvas =>
+        {
+            levels = new GameObject("Levels", canvas);
+            levels.AddComponent<UiRect>().Stretch();
+            UiFixture.Button(levels.Transform, "Level1", new Vector2(200, 300), Size, clicks);
+        });
+
+        ui.Runtime.Tweens.MoveXFrom(levels, -4500f, 1f).SetDelay(0.01f).SetEase(Ease.EaseInOutQuad);
+
+        var error = Assert.Throws<InvalidOperationException>(() => ui.Host.Click("Level1"));
+        Assert.Equal("'Level1' cannot be tapped: its centre <-5160, 360> is off the screen.", error.Message);
+        ui.Host.StepSeconds(1.1);
+        ui.Host.Click("Level1");
+        Assert.Equal(["Level1"], clicks);
+    }
+
+    [Fact]
+    public void Buttons_work_while_game_time_stands_still()
+    {
+        var clicks = new List<string>();
+        var ui = UiFixture.Load(canvas =>
+        {
+            var resume = UiFixture.Button(canvas, "Resume", new Vector2(860, 490), Size, clicks);
+            resume.OnClick.AddListener(() => resume.Time.TimeScale = 1f);
+        });
+        ui.Runtime.Time.TimeScale = 0f;
+
+        ui.Host.Click("Resume");
+
+        Assert.Equal(["Resume"], clicks);
+        Assert.Equal(1f, ui.Runtime.Time.TimeScale);
     }
 
     [Theory]
