@@ -1,0 +1,105 @@
+using Busline.Engine.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Busline.Engine.Storage;
+
+/// <summary>
+/// The saved progress on disk: one SQLite table in WAL mode, every write committed before the call
+/// returns, every read served from a memory copy loaded at open. A value keeps the kind it was last
+/// written with; reading it as another kind gives the fallback, as for a missing key.
+/// <para>
+/// Opened through <see cref="Open"/>, which never throws: a damaged file is moved aside and a fresh
+/// store started; when no file can be used at all the store keeps its values in memory only
+/// (<see cref="IsPersisted"/> is false). A write the disk refuses stays visible for this run and is
+/// reported on the log, once until a write succeeds again. Used from the main thread only.
+/// </para>
+/// </summary>
+public sealed class SqliteStore : IKeyValueStore, IDisposable
+{
+    private readonly Dictionary<string, StoredValue> _values;
+    private readonly DebugLog _log;
+    private readonly SqliteConnection? _connection;
+    private readonly SqliteCommand? _upsert;
+    private readonly SqliteParameter? _keyParameter;
+    private readonly SqliteParameter? _kindParameter;
+    private readonly SqliteParameter? _valueParameter;
+    private bool _writeFailing;
+    private bool _disposed;
+
+    internal SqliteStore(string path, DebugLog log, Dictionary<string, StoredValue> values, SqliteConnection? connection)
+    {
+        Path = path;
+        _log = log;
+        _values = values;
+        _connection = connection;
+        if (connection is null) return;
+
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText = StoreSchema.Upsert;
+        _keyParameter = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _kindParameter = _upsert.Parameters.Add("$kind", SqliteType.Text);
+        _valueParameter = _upsert.Parameters.Add(new SqliteParameter { ParameterName = "$value" });
+        _upsert.Prepare();
+    }
+
+    /// <summary>The store file this store was opened for.</summary>
+    public string Path { get; }
+
+    /// <summary>False when no file could be used: values then last until the process ends.</summary>
+    public bool IsPersisted => _connection is not null;
+
+    /// <summary>Opens the store file at <paramref name="path"/>, repairing what it must; see the class notes.</summary>
+    public static SqliteStore Open(string path, DebugLog log) => StoreOpener.Open(path, log);
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int fallback = 0) =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : fallback;
+
+    public float GetFloat(string key, float fallback = 0f) =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : fallback;
+
+    public string GetString(string key, string fallback = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.Text! : fallback;
+
+    public void SetInt(string key, int value) => Write(key, StoredValue.Of(value));
+
+    public void SetFloat(string key, float value) => Write(key, StoredValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, StoredValue.Of(value));
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _upsert?.Dispose();
+        _connection?.Dispose();
+    }
+
+    private void Write(string key, StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _values[key] = value;
+        if (_upsert is null) return;
+
+        _keyParameter!.Value = key;
+        _kindParameter!.Value = value.KindName;
+        _valueParameter!.Value = value.DatabaseValue;
+        try
+        {
+            _upsert.ExecuteNonQuery();
+            _writeFailing = false;
+        }
+        catch (SqliteException e)
+        {
+            if (_writeFailing) return;
+            _writeFailing = true;
+            _log.Error($"Store {Path} could not save \"{key}\" ({e.Message}); the value is kept for this run only.");
+        }
+    }
+}

@@ -1,0 +1,214 @@
+using Busline.Engine.Diagnostics;
+using Busline.Engine.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Busline.Tests.Engine.Storage;
+
+public sealed class SqliteStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly LogCapture _capture = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Values_of_every_kind_survive_closing_and_reopening()
+    {
+        using (var store = Open())
+        {
+            Assert.True(store.IsPersisted);
+            store.SetInt("TotalCash", 1500);
+            store.SetInt("Negative", int.MinValue);
+            store.SetInt("Largest", int.MaxValue);
+            store.SetFloat("Sound", 0.75f);
+            store.SetFloat("Tiny", float.Epsilon);
+            store.SetFloat("Huge", float.MaxValue);
+            store.SetFloat("Infinite", float.NegativeInfinity);
+            store.SetFloat("NotANumber", float.NaN);
+            store.SetString("Name", "Linie 7 – Hauptbahnhof ✓");
+            store.SetString("Empty", "");
+            store.SetInt("Rewritten", 1);
+            store.SetInt("Rewritten", 2);
+        }
+
+        using var reopened = Open();
+        Assert.Equal(1500, reopened.GetInt("TotalCash"));
+        Assert.Equal(int.MinValue, reopened.GetInt("Negative"));
+        Assert.Equal(int.MaxValue, reopened.GetInt("Largest"));
+        Assert.Equal(0.75f, reopened.GetFloat("Sound"));
+        Assert.Equal(float.Epsilon, reopened.GetFloat("Tiny"));
+        Assert.Equal(float.MaxValue, reopened.GetFloat("Huge"));
+        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("Infinite"));
+        Assert.True(float.IsNaN(reopened.GetFloat("NotANumber", 1f)));
+        Assert.Equal("Linie 7 – Hauptbahnhof ✓", reopened.GetString("Name"));
+        Assert.True(reopened.HasKey("Empty"));
+        Assert.Equal("", reopened.GetString("Empty", "fallback"));
+        Assert.Equal(2, reopened.GetInt("Rewritten"));
+        Assert.Empty(_capture.Lines);
+    }
+
+    [Fact]
+    public void A_write_is_on_disk_as_soon_as_the_call_returns()
+    {
+        using var store = Open();
+        store.SetInt("levels", 3);
+        store.SetFloat("Sound", 0.5f);
+        store.SetString("Name", "bus");
+
+        // Another connection sees every write while the store is still open: nothing waits for a flush.
+        using var other = new SqliteConnection($"Data Source={_folder.StorePath};Mode=ReadOnly;Pooling=False");
+        other.Open();
+        using var query = other.CreateCommand();
+        query.CommandText = "SELECT key || '=' || kind || ':' || quote(value) FROM saved_values ORDER BY key";
+        using var rows = query.ExecuteReader();
+        var seen = new List<string>();
+        while (rows.Read()) seen.Add(rows.GetString(0));
+        Assert.Equal(["Name=string:'bus'", "Sound=float:0.5", "levels=int:3"], seen);
+    }
+
+    [Fact]
+    public void Missing_keys_read_as_zero_or_the_fallback_and_are_not_present()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("Other", 1);
+        }
+
+        using var reopened = Open();
+        Assert.False(reopened.HasKey("TotalCash"));
+        Assert.Equal(0, reopened.GetInt("TotalCash"));
+        Assert.Equal(0f, reopened.GetFloat("Sound"));
+        Assert.Equal("", reopened.GetString("Name"));
+        Assert.Equal(7, reopened.GetInt("TotalCash", 7));
+        Assert.Equal(0.5f, reopened.GetFloat("Sound", 0.5f));
+        Assert.Equal("none", reopened.GetString("Name", "none"));
+        Assert.True(reopened.HasKey("Other"));
+    }
+
+    [Fact]
+    public void Keys_are_case_sensitive_in_memory_and_on_disk()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("levels", 2);
+            store.SetInt("Levels", 9);
+            Assert.False(store.HasKey("LEVELS"));
+        }
+
+        using var reopened = Open();
+        Assert.Equal(2, reopened.GetInt("levels"));
+        Assert.Equal(9, reopened.GetInt("Levels"));
+        Assert.False(reopened.HasKey("LEVELS"));
+        Assert.Equal(0, reopened.GetInt("LEVELS"));
+    }
+
+    [Fact]
+    public void A_key_keeps_the_kind_it_was_last_written_with_and_other_kinds_read_the_fallback()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("Sound", 1);
+            store.SetFloat("Sound", 0.25f);
+            store.SetFloat("TotalCash", 3f);
+            store.SetInt("TotalCash", 40);
+            store.SetString("Text", "12");
+        }
+
+        using var reopened = Open();
+        Assert.Equal(0.25f, reopened.GetFloat("Sound"));
+        Assert.Equal(-1, reopened.GetInt("Sound", -1));
+        Assert.Equal(40, reopened.GetInt("TotalCash"));
+        Assert.Equal(-1f, reopened.GetFloat("TotalCash", -1f));
+        Assert.Equal("", reopened.GetString("TotalCash"));
+        Assert.Equal(0, reopened.GetInt("Text"));
+        Assert.True(reopened.HasKey("Text"));
+    }
+
+    [Fact]
+    public void A_refused_write_stays_visible_and_is_reported_once_until_writing_works_again()
+    {
+        using var store = Open();
+        store.SetInt("TotalCash", 100);
+        RunOnFile("ALTER TABLE saved_values RENAME TO hidden");
+
+        store.SetInt("TotalCash", 600);
+        store.SetInt("levels", 1);
+
+        Assert.Equal(600, store.GetInt("TotalCash"));
+        Assert.Equal(1, store.GetInt("levels"));
+        var error = Assert.Single(_capture.Errors);
+        Assert.StartsWith($"Store {_folder.StorePath} could not save \"TotalCash\" (SQLite Error 1:", error);
+        Assert.EndsWith("; the value is kept for this run only.", error);
+
+        RunOnFile("ALTER TABLE hidden RENAME TO saved_values");
+        store.SetInt("TotalCash", 700);
+        RunOnFile("ALTER TABLE saved_values RENAME TO hidden");
+        store.SetInt("SelectCar", 4);
+
+        Assert.Equal(2, _capture.Errors.Count);
+        Assert.Contains("\"SelectCar\"", _capture.Errors[1]);
+    }
+
+    [Fact]
+    public void A_folder_where_no_file_can_be_made_gives_a_store_in_memory_with_one_error_line()
+    {
+        File.WriteAllText(_folder.File("blocker"), "a file where a folder should be");
+        var path = Path.Combine(_folder.File("blocker"), "data", "busline.db");
+
+        using var store = SqliteStore.Open(path, new DebugLog(_capture));
+        store.SetInt("TotalCash", 500);
+
+        Assert.False(store.IsPersisted);
+        Assert.Equal(500, store.GetInt("TotalCash"));
+        var error = Assert.Single(_capture.Lines);
+        Assert.StartsWith($"Store {path} could not be created (", error);
+        Assert.EndsWith("); progress of this run will not be kept.", error);
+        Assert.Equal(["blocker"], _folder.Names());
+    }
+
+    [Fact]
+    public void A_missing_folder_is_made()
+    {
+        var path = Path.Combine(_folder.Path, "new", "deeper", "busline.db");
+        using (var store = SqliteStore.Open(path, new DebugLog(_capture)))
+        {
+            store.SetInt("levels", 1);
+        }
+
+        using var reopened = SqliteStore.Open(path, new DebugLog(_capture));
+        Assert.True(reopened.IsPersisted);
+        Assert.Equal(1, reopened.GetInt("levels"));
+        Assert.Empty(_capture.Lines);
+    }
+
+    [Fact]
+    public void Closing_leaves_only_the_store_file()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("levels", 1);
+        }
+
+        Assert.Equal(["busline.db"], _folder.Names());
+    }
+
+    [Fact]
+    public void Writing_after_closing_is_refused()
+    {
+        var store = Open();
+        store.Dispose();
+
+        Assert.Throws<ObjectDisposedException>(() => store.SetInt("levels", 1));
+    }
+
+    private SqliteStore Open() => SqliteStore.Open(_folder.StorePath, new DebugLog(_capture));
+
+    private void RunOnFile(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={_folder.StorePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

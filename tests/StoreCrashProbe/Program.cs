@@ -1,0 +1,29 @@
+using System.Diagnostics;
+using System.Globalization;
+using Busline.Engine.Diagnostics;
+using Busline.Engine.Storage;
+
+// Opens the store file given as the argument and counts upwards from the value it holds, writing
+// each number as "Counter" (int) and "CounterText" (string), then printing it: a printed number is
+// an acknowledged write. Runs until it is killed; one left behind by a broken test run stops by
+// itself after a while.
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: StoreCrashProbe STORE-FILE");
+    return 2;
+}
+
+var lifetime = Stopwatch.StartNew();
+using var store = SqliteStore.Open(args[0], new DebugLog(new ConsoleLogSink()));
+if (!store.IsPersisted) return 1;
+
+var counter = store.GetInt("Counter");
+while (lifetime.Elapsed < TimeSpan.FromSeconds(60))
+{
+    counter++;
+    store.SetInt("Counter", counter);
+    store.SetString("CounterText", counter.ToString(CultureInfo.InvariantCulture));
+    Console.Out.WriteLine(counter);
+}
+
+return 3;
