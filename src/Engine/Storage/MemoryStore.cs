@@ -17,5 +17,5 @@ public sealed class MemoryStore : IKeyValueStore
 
     public string GetString(string key, string fallback = "") => _values.TryGetValue(key, out var v) && v is string s ? s : fallback;
 
-    public void SetString(string key, string value) => _values[key] = value;
+    public void SetString(string key, string value) => _values[key] = value ?? throw new ArgumentNullException(nameof(value));
 }

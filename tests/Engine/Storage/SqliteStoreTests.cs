@@ -125,6 +125,42 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_store_on_disk_answers_like_the_store_in_memory_the_tests_use()
+    {
+        static void Play(IKeyValueStore store)
+        {
+            store.SetInt("TotalCash", 100);
+            store.SetInt("totalcash", 5);
+            store.SetFloat("Sound", 0.5f);
+            store.SetString("Name", "bus");
+            store.SetInt("Changes", 1);
+            store.SetFloat("Changes", 2.5f);
+            store.SetString("Changes", "three");
+            Assert.Throws<ArgumentNullException>(() => store.SetString("Name", null!));
+        }
+
+        static string Observe(IKeyValueStore store) => string.Join(" ", new[] { "TotalCash", "totalcash", "TOTALCASH", "Sound", "Name", "Changes", "Missing" }
+            .Select(k => $"{k}:{store.HasKey(k)}/{store.GetInt(k, -1)}/{store.GetFloat(k, -1f)}/{store.GetString(k, "-")}"));
+
+        var memory = new MemoryStore();
+        Play(memory);
+        string onDisk;
+        using (var store = Open())
+        {
+            Play(store);
+            onDisk = Observe(store);
+        }
+
+        using var reopened = Open();
+        Assert.Equal(Observe(memory), onDisk);
+        Assert.Equal(onDisk, Observe(reopened));
+        Assert.Equal(
+            "TotalCash:True/100/-1/- totalcash:True/5/-1/- TOTALCASH:False/-1/-1/- Sound:True/-1/0.5/- " +
+            "Name:True/-1/-1/bus Changes:True/-1/-1/three Missing:False/-1/-1/-",
+            onDisk);
+    }
+
+    [Fact]
     public void A_refused_write_stays_visible_and_is_reported_once_until_writing_works_again()
     {
         using var store = Open();
