@@ -47,8 +47,8 @@ public static class DataFolder
 
     public static string LogPath(string folder) => Path.Combine(folder, LogFileName);
 
-    /// <summary>Where the data folder is, without touching the disk.</summary>
-    internal static string Locate(string? optionValue, Func<string, string?> environment, bool onWindows)
+    /// <summary>Where the data folder is for the given platform's rule, without touching the disk.</summary>
+    public static string Locate(string? optionValue, Func<string, string?> environment, bool onWindows)
     {
         if (IsGiven(optionValue)) return Path.GetFullPath(optionValue);
         var moved = environment(EnvironmentVariable);
