@@ -79,6 +79,36 @@ public sealed class UiRect : Component
         }
     }
 
+    /// <summary>Where the pivot is on the canvas now.</summary>
+    public Vector2 ScreenPivot
+    {
+        get
+        {
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    /// <summary>The rect's size on the canvas now, through every scale above it (a notice grown from nothing, a pressed button).</summary>
+    public Vector2 ScreenSize
+    {
+        get
+        {
+            var m = Transform.WorldMatrix;
+            return _size * new Vector2(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        }
+    }
+
+    /// <summary>The rect's turn on the canvas now, in degrees clockwise on screen (a turned steering wheel).</summary>
+    public float ScreenRotation
+    {
+        get
+        {
+            var m = Transform.WorldMatrix;
+            return MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
+        }
+    }
+
     /// <summary>Pins the rect to one point of the parent, with the pivot at the same point of the rect.</summary>
     public UiRect Place(Vector2 anchor, Vector2 offset, Vector2 size) => Place(anchor, anchor, offset, size);
 

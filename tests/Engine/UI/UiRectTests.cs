@@ -87,6 +87,28 @@ public class UiRectTests
     }
 
     [Fact]
+    public void A_turned_piece_reports_its_turn_size_and_pivot_and_hits_by_its_bounding_box()
+    {
+        UiRect wheel = null!;
+        UiFixture.Load(canvas =>
+        {
+            wheel = new GameObject("Wheel", canvas).AddComponent<UiRect>().Place(Anchors.BottomLeft, Anchors.Center, new Vector2(300, -300), new Vector2(200, 100));
+            wheel.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        });
+
+        wheel.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+
+        Assert.Equal(90f, wheel.ScreenRotation, 3);
+        Assert.Equal(new Vector2(300, 780), wheel.ScreenPivot);
+        Assert.Equal(300f, wheel.ScreenSize.X, 3);
+        Assert.Equal(150f, wheel.ScreenSize.Y, 3);
+        var box = wheel.ScreenRect;
+        Assert.Equal(150f, box.Width, 3);
+        Assert.Equal(300f, box.Height, 3);
+        Assert.Equal(new Vector2(300, 780), box.Center);
+    }
+
+    [Fact]
     public void An_unplaced_rect_and_a_widget_without_one_take_the_default_placement()
     {
         UiRect bare = null!;
