@@ -126,6 +126,8 @@ public sealed class HeadlessHost
         Step();
     }
 
+    private const string Inactive = "it is inactive";
+
     private (GameObject Target, Vector2 Centre) FindTappable(string name)
     {
         string? reason = null;
@@ -136,7 +138,7 @@ public sealed class HeadlessHost
             found = true;
             var why = WhyNotTappable(o, out var centre);
             if (why is null) return (o, centre);
-            reason ??= why;
+            if (reason is null || (o.IsLive && reason == Inactive)) reason = why;
         }
 
         throw new InvalidOperationException(found ? $"'{name}' cannot be tapped: {reason}." : $"There is no object named '{name}'.");
@@ -145,7 +147,7 @@ public sealed class HeadlessHost
     private string? WhyNotTappable(GameObject o, out Vector2 centre)
     {
         centre = default;
-        if (!o.IsLive) return "it is inactive";
+        if (!o.IsLive) return Inactive;
         if (o.GetComponent<UiRect>() is not { } rect) return "it is not a UI object";
         centre = rect.ScreenRect.Center;
         if (!Canvas.ReferenceRect.Contains(centre)) return $"its centre {centre} is off the screen";

@@ -95,6 +95,7 @@ public class HeadlessClickTests
             overlay.AddComponent<Canvas>().Enabled = false;
             UiFixture.Button(overlay.Transform, "Shown", new Vector2(1360, 490), Size, clicks);
             new GameObject("Group", canvas);
+            UiFixture.Button(canvas, "Covered", new Vector2(100, 300), Size, clicks).GameObject.SetActive(false);
         });
 
         var error = Assert.Throws<InvalidOperationException>(() => ui.Host.Click(name));
