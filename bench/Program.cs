@@ -26,6 +26,8 @@ public static class Program
         figures.Add(new Figure("frame.empty", emptyFrame, "us", emptyFrame));
         figures.Add(new Figure("frame.2000-objects-200-updating", FrameCost.BusyFrame(fast), "us", emptyFrame, "< 200 us"));
         figures.Add(new Figure("frame.2000-objects-allocated", FrameCost.BusyFrameAllocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
+        figures.Add(new Figure("frame.200-walkers-20-animators-100-tweens", AnimationCost.Frame(fast), "us", emptyFrame));
+        figures.Add(new Figure("frame.animation-allocated", AnimationCost.Allocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
         figures.Add(new Figure("frame.menu-ui-250-widgets", UiFrameCost.Frame(fast), "us", emptyFrame));
         figures.Add(new Figure("frame.menu-ui-allocated", UiFrameCost.Allocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
 
