@@ -31,6 +31,9 @@ public static class Program
         figures.Add(new Figure("frame.menu-ui-250-widgets", UiFrameCost.Frame(fast), "us", emptyFrame));
         figures.Add(new Figure("frame.menu-ui-allocated", UiFrameCost.Allocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
 
+        var memoryWrites = StoreWrites.MemoryPerSecond(fast);
+        figures.Add(new Figure("store.committed-writes", StoreWrites.SqlitePerSecond(fast), "writes/s", memoryWrites, ">= 5000 writes/s"));
+
         foreach (var f in figures) Console.WriteLine(Format(f));
         if (jsonPath is not null) File.WriteAllText(jsonPath, ToJson(figures));
         return 0;
