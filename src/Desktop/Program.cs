@@ -1,11 +1,9 @@
+using Busline.Desktop.Hosting;
+using Busline.Desktop.Options;
+
 namespace Busline.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        _ = args;
-        Console.WriteLine("Busline: the desktop window is not built yet.");
-        return 0;
-    }
+    public static int Main(string[] args) => DesktopCommand.Invoke(args, DesktopApp.Run);
 }

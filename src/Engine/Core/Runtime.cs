@@ -49,6 +49,7 @@ public sealed class Runtime
         Ui = new UiEvents();
         Audio = new AudioSystem(Time);
         Render = new RenderSettings();
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
     }
 
     public GameTime Time { get; }
@@ -72,6 +73,9 @@ public sealed class Runtime
     public AudioSystem Audio { get; }
 
     public RenderSettings Render { get; }
+
+    /// <summary>The one source of chance for the game, seeded from the options so a run can be repeated. Main thread only.</summary>
+    public Random Random { get; }
 
     internal ComponentRegistry Registry { get; }
 

@@ -25,6 +25,9 @@ public sealed class RuntimeOptions
     /// <summary>Fixed physics step in game seconds.</summary>
     public float FixedDeltaTime { get; init; } = 0.02f;
 
+    /// <summary>Seed of <see cref="Runtime.Random"/>; null picks a different one every run.</summary>
+    public int? Seed { get; init; }
+
     /// <summary>At most this many physics steps run in one frame; the rest of a long stall is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; init; } = 8;
 }

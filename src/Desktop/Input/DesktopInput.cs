@@ -1,0 +1,81 @@
+using System.Numerics;
+using Busline.Desktop.UI;
+using Busline.Engine.Input;
+using Raylib_cs;
+
+namespace Busline.Desktop.Input;
+
+/// <summary>
+/// Feeds the engine's input from the mouse, the keyboard and the first gamepad, once before each
+/// frame. The left mouse button acts as a touch at the pointer's place on the canvas; the axes
+/// combine arrows, WASD and the left stick; tilt comes from the stick when it is pushed, else from
+/// the pointer's horizontal place on the canvas.
+/// </summary>
+public sealed class DesktopInput
+{
+    private const int Pad = 0;
+    private const float StickDeadZone = 0.15f;
+
+    /// <summary>Reads the devices into <paramref name="input"/>; an unfocused window holds nothing down.</summary>
+    public void Feed(InputState input, Letterbox letterbox, bool focused)
+    {
+        if (!focused)
+        {
+            input.ReleaseAll();
+            return;
+        }
+
+        var hasPad = Raylib.IsGamepadAvailable(Pad);
+        foreach (var (key, keyboard) in KeyMap.Keyboard) input.SetKey(key, Raylib.IsKeyDown(keyboard));
+        if (hasPad)
+        {
+            foreach (var (key, button) in KeyMap.Gamepad)
+            {
+                if (Raylib.IsGamepadButtonDown(Pad, button)) input.SetKey(key, true);
+            }
+        }
+
+        var pointer = letterbox.ToCanvas(Raylib.GetMousePosition());
+        input.SetPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+
+        var stickX = hasPad ? DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)) : 0f;
+        var stickY = hasPad ? DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)) : 0f;
+        var keysX = Axis(KeyboardKey.Left, KeyboardKey.A, KeyboardKey.Right, KeyboardKey.D);
+        var keysY = Axis(KeyboardKey.Down, KeyboardKey.S, KeyboardKey.Up, KeyboardKey.W);
+        if (hasPad)
+        {
+            keysX += PadAxis(GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight);
+            keysY += PadAxis(GamepadButton.LeftFaceDown, GamepadButton.LeftFaceUp);
+        }
+
+        keysX = Math.Clamp(keysX, -1f, 1f);
+        keysY = Math.Clamp(keysY, -1f, 1f);
+        input.Horizontal = Strongest(keysX, stickX);
+        input.Vertical = Strongest(keysY, -stickY);
+        input.Tilt = stickX != 0f ? stickX : PointerTilt(pointer);
+    }
+
+    /// <summary>The pointer's horizontal place on the canvas as a tilt: the left edge −1, the centre 0, the right edge 1.</summary>
+    public static float PointerTilt(Vector2 canvasPointer) =>
+        Math.Clamp((canvasPointer.X - (Letterbox.ReferenceWidth / 2f)) / (Letterbox.ReferenceWidth / 2f), -1f, 1f);
+
+    private static float Axis(KeyboardKey negative, KeyboardKey negativeAlt, KeyboardKey positive, KeyboardKey positiveAlt)
+    {
+        var value = 0f;
+        if (Raylib.IsKeyDown(negative) || Raylib.IsKeyDown(negativeAlt)) value -= 1f;
+        if (Raylib.IsKeyDown(positive) || Raylib.IsKeyDown(positiveAlt)) value += 1f;
+        return value;
+    }
+
+    private static float PadAxis(GamepadButton negative, GamepadButton positive)
+    {
+        var value = 0f;
+        if (Raylib.IsGamepadButtonDown(Pad, negative)) value -= 1f;
+        if (Raylib.IsGamepadButtonDown(Pad, positive)) value += 1f;
+        return value;
+    }
+
+    private static float Strongest(float a, float b) => MathF.Abs(a) >= MathF.Abs(b) ? a : b;
+
+    private static float DeadZone(float value) => MathF.Abs(value) < StickDeadZone ? 0f : Math.Clamp(value, -1f, 1f);
+}

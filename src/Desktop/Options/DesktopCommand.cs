@@ -1,0 +1,61 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Busline.Desktop.Options;
+
+/// <summary>The command line of the game's executable: parses options and hands them to the game.</summary>
+public static class DesktopCommand
+{
+    public static int Invoke(string[] args, Func<DesktopOptions, int> run)
+    {
+        var scene = new Option<string?>("--scene") { Description = "Start on this scene, by name or build index.", HelpName = "NAME|INDEX" };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save, the log and screenshots in this folder.", HelpName = "DIR" };
+        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames.", HelpName = "N" };
+        frames.Validators.Add(r => RequirePositive(r, frames));
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file before quitting.", HelpName = "FILE" };
+        screenshot.Validators.Add(r =>
+        {
+            var path = r.GetValueOrDefault<string?>();
+            if (path is not null && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) r.AddError($"--screenshot saves PNG files: '{path}' must end in .png.");
+        });
+        var size = new Option<string?>("--size") { Description = "Window size, for example 1280x720.", HelpName = "WxH" };
+        size.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string?>();
+            if (text is not null && !WindowSize.TryParse(text, out _, out _, out var error)) r.AddError(error);
+        });
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen (F11 toggles it)." };
+        var uncapped = new Option<bool>("--uncapped") { Description = "Lift the 60 frames-per-second cap, for measuring." };
+        var seed = new Option<int?>("--seed") { Description = "Seed for everything random in the run.", HelpName = "N" };
+
+        var root = new RootCommand("Busline: a city bus-driving game.")
+        {
+            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed,
+        };
+        root.SetAction(result =>
+        {
+            var options = new DesktopOptions
+            {
+                Scene = result.GetValue(scene),
+                DataDir = result.GetValue(dataDir),
+                Frames = result.GetValue(frames),
+                Screenshot = result.GetValue(screenshot),
+                Fullscreen = result.GetValue(fullscreen),
+                Uncapped = result.GetValue(uncapped),
+                Seed = result.GetValue(seed),
+            };
+            if (result.GetValue(size) is { } sizeText && WindowSize.TryParse(sizeText, out var width, out var height, out _))
+            {
+                options = options with { Width = width, Height = height };
+            }
+
+            return run(options);
+        });
+        return root.Parse(args).Invoke();
+    }
+
+    private static void RequirePositive(OptionResult result, Option<int?> option)
+    {
+        if (result.GetValueOrDefault<int?>() is <= 0) result.AddError($"{option.Name} must be a whole number of at least 1.");
+    }
+}

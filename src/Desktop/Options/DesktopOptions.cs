@@ -1,0 +1,30 @@
+namespace Busline.Desktop.Options;
+
+/// <summary>What the player (or a test) asked for on the command line.</summary>
+public sealed record DesktopOptions
+{
+    /// <summary>Scene to start on, by name or build index; null starts on build index 0.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Folder for the save, the log and screenshots; null uses the usual per-user folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>Quit after this many frames; null runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame as a PNG here before quitting.</summary>
+    public string? Screenshot { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    /// <summary>Start in borderless fullscreen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Lift the 60 frames-per-second cap, for measuring.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Seed for everything random in the run, so a run can be repeated.</summary>
+    public int? Seed { get; init; }
+}

@@ -1,0 +1,68 @@
+using Busline.Desktop.Options;
+using Busline.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Busline.Desktop.Window;
+
+/// <summary>
+/// The native window: resizable with a minimum size, borderless fullscreen on request, and the
+/// minimised state that the game sees as the app going to the background. Nothing about the window
+/// is saved between runs: a size or place from an unplugged monitor could not be restored safely.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Busline";
+
+    private readonly DebugLog _log;
+    private bool _open;
+
+    private GameWindow(DebugLog log) => _log = log;
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public bool IsMinimised => Raylib.IsWindowMinimized();
+
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The player closed the window (its close button or the window manager).</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window; null (with an error line) when there is no display to open it on.</summary>
+    public static GameWindow? Open(DesktopOptions options, DebugLog log)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("Couldn't open the game window: no display was found (is DISPLAY set?).");
+            return null;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetWindowMinSize(WindowSize.MinimumWidth, WindowSize.MinimumHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+        var window = new GameWindow(log) { _open = true };
+        if (options.Fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    /// <summary>Switches between a window and borderless fullscreen on the current monitor.</summary>
+    public void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        _log.Info(IsFullscreen ? $"Borderless fullscreen at {Width}x{Height}." : $"Windowed at {Width}x{Height}.");
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+}
