@@ -6,6 +6,9 @@ namespace Busline.Desktop.Options;
 /// <summary>The command line of the game's executable: parses options and hands them to the game.</summary>
 public static class DesktopCommand
 {
+    /// <summary>Exit code for a command line that could not be understood.</summary>
+    public const int BadOptions = 2;
+
     public static int Invoke(string[] args, Func<DesktopOptions, int> run)
     {
         var scene = new Option<string?>("--scene") { Description = "Start on this scene, by name or build index.", HelpName = "NAME|INDEX" };
@@ -51,7 +54,11 @@ public static class DesktopCommand
 
             return run(options);
         });
-        return root.Parse(args).Invoke();
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count == 0) return parsed.Invoke();
+        foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
+        Console.Error.WriteLine("Run with --help to see the options.");
+        return BadOptions;
     }
 
     private static void RequirePositive(OptionResult result, Option<int?> option)

@@ -34,12 +34,18 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window; null (with an error line) when there is no display to open it on.</summary>
     public static GameWindow? Open(DesktopOptions options, DebugLog log)
     {
+        if (!DisplayProbe.HasDisplay(out var reason))
+        {
+            log.Error($"Couldn't open the game window: {reason}.");
+            return null;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
-            log.Error("Couldn't open the game window: no display was found (is DISPLAY set?).");
+            log.Error("Couldn't open the game window: the graphics driver refused it.");
             return null;
         }
 

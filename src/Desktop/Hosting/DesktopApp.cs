@@ -1,0 +1,170 @@
+using System.Diagnostics;
+using Busline.Desktop.Audio;
+using Busline.Desktop.Capture;
+using Busline.Desktop.Diagnostics;
+using Busline.Desktop.Input;
+using Busline.Desktop.Options;
+using Busline.Desktop.Rendering;
+using Busline.Desktop.Text;
+using Busline.Desktop.UI;
+using Busline.Desktop.Window;
+using Busline.Engine.Core;
+using Busline.Engine.Diagnostics;
+using Busline.Engine.Scenes;
+using Busline.Engine.Storage;
+using Busline.Engine.Timing;
+using Raylib_cs;
+
+namespace Busline.Desktop.Hosting;
+
+/// <summary>
+/// The desktop game: opens the window, builds the engine on the system clock, and runs the frame
+/// loop (input, one engine step, drawing, hot keys) until the window closes, the game quits or the
+/// asked number of frames has been drawn. Minimising the window pauses the app; losing focus does not.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    public const int ExitOk = 0;
+    public const int ExitNoWindow = 1;
+    public const int ExitBadOptions = DesktopCommand.BadOptions;
+
+    private readonly DesktopOptions _options;
+    private readonly DebugLog _log;
+    private readonly GameWindow _window;
+    private readonly string _dataFolder;
+    private readonly FontLibrary _fonts;
+    private readonly AudioDevice _audio;
+    private readonly GpuTextureCache _textures = new();
+    private readonly SceneRenderer _scene;
+    private readonly DesktopInput _input = new();
+    private readonly FrameTimes _times = new();
+    private readonly FrameTimeOverlay _overlay = new();
+    private readonly Runtime _runtime;
+    private bool _paused;
+    private long _frame;
+    private bool _failedFrameLogged;
+
+    private DesktopApp(DesktopOptions options, DebugLog log, GameWindow window, string dataFolder, SceneCatalogue catalogue)
+    {
+        _options = options;
+        _log = log;
+        _window = window;
+        _dataFolder = dataFolder;
+        var renderer = GraphicsRenderer.Detect();
+        log.Info($"Drawing with {renderer.Name}{(renderer.IsSoftware ? " (software)" : string.Empty)} at {window.Width}x{window.Height}.");
+        _fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
+        _audio = AudioDevice.Open(log);
+        _scene = new SceneRenderer(_textures);
+        if (!_scene.ShaderCompiled) log.Error("The lit shader did not compile: meshes are drawn unlit.");
+        _runtime = new Runtime(new RuntimeOptions
+        {
+            Clock = new SystemClock(),
+            Store = new MemoryStore(),
+            Log = log,
+            Links = new SystemLinkHandler(),
+            Catalogue = catalogue,
+            Seed = options.Seed,
+        });
+    }
+
+    /// <summary>Runs the game with <paramref name="options"/>; the process exit code.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        var log = new DebugLog(new ConsoleLogSink());
+        var catalogue = DesktopScenes.CreateCatalogue();
+        var start = StartScene.Resolve(catalogue, options.Scene, out var error);
+        if (start is null)
+        {
+            log.Error(error);
+            return ExitBadOptions;
+        }
+
+        var dataFolder = Path.GetFullPath(options.DataDir ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "busline"));
+        var window = GameWindow.Open(options, log);
+        if (window is null) return ExitNoWindow;
+        using var app = new DesktopApp(options, log, window, dataFolder, catalogue);
+        app._runtime.Scenes.LoadScene(start.BuildIndex);
+        app.Loop();
+        return ExitOk;
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _textures.Dispose();
+        _fonts.Dispose();
+        _audio.Dispose();
+        _window.Dispose();
+    }
+
+    private void Loop()
+    {
+        var watch = Stopwatch.StartNew();
+        var limit = _options.Frames;
+        var closing = false;
+        while (!closing)
+        {
+            closing = _window.CloseRequested || _runtime.App.QuitRequested || (limit is { } n && _frame + 1 >= n);
+            var frameStart = watch.Elapsed.TotalMilliseconds;
+            var stepMs = RunStep(watch);
+            var drawStart = watch.Elapsed.TotalMilliseconds;
+            Raylib.BeginDrawing();
+            DrawFrame();
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenshotWriter.Save(ScreenshotWriter.NextPath(Path.Combine(_dataFolder, "screenshots"), DateTime.Now), _log);
+            if (closing && _options.Screenshot is { } path) ScreenshotWriter.Save(path, _log);
+            var drawMs = watch.Elapsed.TotalMilliseconds - drawStart;
+            Raylib.EndDrawing();
+            _times.Add(watch.Elapsed.TotalMilliseconds - frameStart, stepMs, drawMs);
+            _frame++;
+            HandleHotKeys();
+        }
+    }
+
+    private double RunStep(Stopwatch watch)
+    {
+        var minimised = _window.IsMinimised;
+        if (minimised != _paused)
+        {
+            _paused = minimised;
+            _log.Info(minimised ? "Window minimised: the game is paused." : "Window restored: the game goes on.");
+            _runtime.NotifyAppPause(minimised);
+        }
+
+        var letterbox = Letterbox.Fit(_window.Width, _window.Height);
+        _input.Feed(_runtime.Input, letterbox, _window.IsFocused && !minimised);
+        if (minimised) return 0;
+        var start = watch.Elapsed.TotalMilliseconds;
+        try
+        {
+            _runtime.Step();
+        }
+        catch (Exception ex)
+        {
+            if (!_failedFrameLogged) _log.Error($"A frame failed and was skipped: {ex.GetType().Name}: {ex.Message}");
+            _failedFrameLogged = true;
+        }
+
+        return watch.Elapsed.TotalMilliseconds - start;
+    }
+
+    private void DrawFrame()
+    {
+        try
+        {
+            _scene.Draw(_runtime.Render, _frame);
+        }
+        catch (Exception ex)
+        {
+            if (!_failedFrameLogged) _log.Error($"Drawing a frame failed: {ex.GetType().Name}: {ex.Message}");
+            _failedFrameLogged = true;
+        }
+
+        _overlay.Draw(_times, _fonts, _scene.DrawCalls);
+    }
+
+    private void HandleHotKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) _window.ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+    }
+}

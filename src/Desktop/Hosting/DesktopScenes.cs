@@ -1,0 +1,12 @@
+using Busline.Desktop.Showcase;
+using Busline.Engine.Scenes;
+using Busline.Game.Shell;
+
+namespace Busline.Desktop.Hosting;
+
+/// <summary>The game's scenes in their build order, then the host's own check scene.</summary>
+public static class DesktopScenes
+{
+    public static SceneCatalogue CreateCatalogue() => GameScenes.CreateCatalogue()
+        .Add(ShowcaseScene.Name, ShowcaseScene.Build);
+}

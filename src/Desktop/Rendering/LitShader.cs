@@ -1,0 +1,98 @@
+using System.Numerics;
+using Busline.Desktop.Rendering.Shaders;
+using Busline.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Busline.Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Busline.Desktop.Rendering;
+
+/// <summary>The lit shader and the one raylib material every mesh is drawn with; uniform places are looked up once.</summary>
+public sealed unsafe class LitShader : IDisposable
+{
+    private readonly int _sunDirection;
+    private readonly int _sunColor;
+    private readonly int _ambient;
+    private readonly int _emission;
+    private readonly int _viewPosition;
+    private readonly int _fogColor;
+    private readonly int _fogRange;
+    private readonly int _uvTransform;
+    private readonly int _shadowsOn;
+    private readonly int _shadowMap;
+    private readonly int _lightViewProjection;
+    private readonly int _shadowTexel;
+    private RlMaterial _material;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(LitShaderCode.Vertex, LitShaderCode.Fragment);
+        _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
+        _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
+        _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
+        _emission = Raylib.GetShaderLocation(Shader, "emission");
+        _viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
+        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+        _shadowsOn = Raylib.GetShaderLocation(Shader, "shadowsOn");
+        _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
+        _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
+        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = Shader;
+        Raylib.SetShaderValue(Shader, _shadowsOn, 0, ShaderUniformDataType.Int);
+
+        // raylib binds each material map to the texture unit of its index; the shadow map rides in the BRDF slot.
+        Raylib.SetShaderValue(Shader, _shadowMap, (int)MaterialMapIndex.Brdf, ShaderUniformDataType.Int);
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Whether the shader compiled; a failed one falls back to raylib's default shader.</summary>
+    public bool IsValid => Shader.Id != Rlgl.GetShaderIdDefault();
+
+    public RlMaterial Material => _material;
+
+    /// <summary>Sun, ambient light, fog and the eye for one camera's pass; <paramref name="eye"/> is in OpenGL space.</summary>
+    public void SetScene(RenderSettings settings, Vector3 eye)
+    {
+        var sun = settings.Sun;
+        var direction = sun is null ? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)) : Handedness.ToGl(sun.Direction);
+        if (direction.LengthSquared() < 1e-8f) direction = -Vector3.UnitY;
+        var sunColor = sun is null ? new Vector3(0.9f) : ColorConvert.ToVector3(sun.Color) * sun.Intensity;
+        Raylib.SetShaderValue(Shader, _sunDirection, Vector3.Normalize(direction), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _sunColor, sunColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _ambient, ColorConvert.ToVector3(settings.AmbientColor), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewPosition, eye, ShaderUniformDataType.Vec3);
+        var fog = ColorConvert.ToVector3(settings.FogColor);
+        Raylib.SetShaderValue(Shader, _fogColor, new Vector4(fog, settings.Fog ? 1f : 0f), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _fogRange, new Vector2(settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>Turns the shadow map on for the next draws (light matrix in raylib layout), or off.</summary>
+    public void SetShadows(Texture2D? depth, Matrix4x4 lightViewProjection, int mapSize)
+    {
+        Raylib.SetShaderValue(Shader, _shadowsOn, depth is null ? 0 : 1, ShaderUniformDataType.Int);
+        if (depth is not { } map) return;
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, lightViewProjection);
+        Raylib.SetShaderValue(Shader, _shadowTexel, 1f / mapSize, ShaderUniformDataType.Float);
+        _material.Maps[(int)MaterialMapIndex.Brdf].Texture = map;
+    }
+
+    /// <summary>Points the shared material at <paramref name="material"/>'s colour, texture, texture placement and glow.</summary>
+    public void Use(EngineMaterial material, Texture2D texture)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(material.Color);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        var uv = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
+        Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _emission, ColorConvert.ToVector3(material.Emission), ShaderUniformDataType.Vec3);
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Shader);
+        _material.Shader = default;
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Busline.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Busline.Engine.Rendering.Material;
+
+namespace Busline.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's scene: every enabled camera in depth order, those with a target texture into
+/// it (every n-th frame as the target asks), the others onto the screen. Each camera clears to the
+/// sky, a colour or keeps what is there, then draws the merged static chunks and the other
+/// renderers that its frustum touches, opaque first, then transparent ones back to front.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private static readonly EngineMaterial Fallback = new("Default", new Busline.Engine.Rendering.Color(0.8f, 0.8f, 0.8f));
+
+    private readonly LitShader _shader = new();
+    private readonly SkyRenderer _sky = new();
+    private readonly SceneDrawSet _set = new();
+    private readonly List<(float Distance, DynamicEntry Entry)> _transparent = new();
+    private readonly Dictionary<RenderTexture, long> _targetDrawnAt = new(ReferenceEqualityComparer.Instance);
+
+    public SceneRenderer(GpuTextureCache textures)
+    {
+        Textures = textures;
+    }
+
+    public GpuMeshCache Meshes { get; } = new();
+
+    public GpuTextureCache Textures { get; }
+
+    /// <summary>Meshes drawn in the last frame (merged chunk parts count one each).</summary>
+    public int DrawCalls { get; private set; }
+
+    public bool ShaderCompiled => _shader.IsValid;
+
+    /// <summary>Draws the scene for this frame; call between BeginDrawing and EndDrawing, before the UI.</summary>
+    public void Draw(RenderSettings settings, long frame)
+    {
+        DrawCalls = 0;
+        _set.Sync(settings.Renderers);
+        var cameras = settings.Cameras;
+        var screenCleared = false;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is { } target)
+            {
+                if (_targetDrawnAt.TryGetValue(target, out var drawn) && frame - drawn < target.UpdateInterval) continue;
+                _targetDrawnAt[target] = frame;
+                var rt = Textures.GetTarget(target, frame);
+                Raylib.BeginTextureMode(rt);
+                DrawCamera(camera, settings, target.Width, target.Height, frame, clearFirst: true);
+                Raylib.EndTextureMode();
+            }
+            else
+            {
+                DrawCamera(camera, settings, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), frame, clearFirst: !screenCleared);
+                screenCleared = true;
+            }
+        }
+
+        if (!screenCleared) Raylib.ClearBackground(ColorConvert.ToRaylib(settings.SkyHorizonColor));
+        if (frame % 120 == 0)
+        {
+            Meshes.FreeUnused(frame);
+            Textures.FreeUnused(frame);
+        }
+    }
+
+    public void Dispose()
+    {
+        _set.Dispose();
+        Meshes.Dispose();
+        _sky.Dispose();
+        _shader.Dispose();
+    }
+
+    private void DrawCamera(Camera camera, RenderSettings settings, int targetWidth, int targetHeight, long frame, bool clearFirst)
+    {
+        var v = camera.Viewport;
+        var x = (int)MathF.Round(Math.Clamp(v.X, 0f, 1f) * targetWidth);
+        var y = (int)MathF.Round(Math.Clamp(v.Y, 0f, 1f) * targetHeight);
+        var w = Math.Max(1, (int)MathF.Round(Math.Clamp(v.Width, 0f, 1f) * targetWidth));
+        var h = Math.Max(1, (int)MathF.Round(Math.Clamp(v.Height, 0f, 1f) * targetHeight));
+        var matrices = CameraMatrices.For(camera, (float)w / h);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Clear(camera, settings, matrices, x, y, w, h, frame, clearFirst);
+
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(matrices.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(matrices.View));
+        Rlgl.EnableDepthTest();
+        _shader.SetScene(settings, matrices.Eye);
+
+        var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
+        DrawChunks(camera, frustum, frame);
+        DrawDynamic(camera, frustum, matrices.Eye, frame);
+        Raylib.EndMode3D();
+
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private void Clear(Camera camera, RenderSettings settings, in CameraMatrices matrices, int x, int y, int w, int h, long frame, bool clearFirst)
+    {
+        switch (camera.ClearMode)
+        {
+            case CameraClear.Sky:
+                Rlgl.ClearScreenBuffers();
+                _sky.Draw(settings, matrices, x, y, w, h, Textures, frame);
+                break;
+            case CameraClear.SolidColor:
+                var c = ColorConvert.ToRaylib(camera.BackgroundColor);
+                Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+                Rlgl.ClearScreenBuffers();
+                break;
+            default:
+                if (clearFirst)
+                {
+                    var sky = ColorConvert.ToRaylib(settings.SkyHorizonColor);
+                    Rlgl.ClearColor(sky.R, sky.G, sky.B, 255);
+                    Rlgl.ClearScreenBuffers();
+                }
+                else
+                {
+                    Rlgl.ColorMask(false, false, false, false);
+                    Rlgl.ClearScreenBuffers();
+                    Rlgl.ColorMask(true, true, true, true);
+                }
+
+                break;
+        }
+    }
+
+    private void DrawChunks(Camera camera, in Frustum frustum, long frame)
+    {
+        var chunks = _set.Chunks;
+        for (var i = 0; i < chunks.Count; i++)
+        {
+            var chunk = chunks[i];
+            if (chunk.Parts.Count == 0 || !camera.DrawsLayer(chunk.Layer) || !frustum.Intersects(chunk.Min, chunk.Max)) continue;
+            _shader.Use(chunk.Material, Textures.Get(chunk.Material.MainTexture, frame));
+            var material = _shader.Material;
+            foreach (var part in chunk.Parts)
+            {
+                Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+                DrawCalls++;
+            }
+        }
+    }
+
+    private void DrawDynamic(Camera camera, in Frustum frustum, Vector3 eye, long frame)
+    {
+        _transparent.Clear();
+        var entries = _set.Dynamic;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            var renderer = entry.Renderer;
+            if (!renderer.Visible || renderer.Mesh is not { } mesh || !camera.DrawsLayer(renderer.GameObject.Layer)) continue;
+            entry.Refresh(mesh);
+            if (!frustum.Intersects(entry.Min, entry.Max)) continue;
+            var material = renderer.SharedMaterial ?? Fallback;
+            if (material.Transparent)
+            {
+                _transparent.Add((Vector3.DistanceSquared(eye, (entry.Min + entry.Max) * 0.5f), entry));
+                continue;
+            }
+
+            DrawEntry(entry, mesh, material, frame);
+        }
+
+        if (_transparent.Count == 0) return;
+        _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        Rlgl.DisableDepthMask();
+        foreach (var (_, entry) in _transparent) DrawEntry(entry, entry.Mesh!, entry.Renderer.SharedMaterial ?? Fallback, frame);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawEntry(DynamicEntry entry, Busline.Engine.Rendering.Mesh mesh, EngineMaterial material, long frame)
+    {
+        if (!Meshes.TryGet(mesh, frame, out var uploaded)) return;
+        _shader.Use(material, Textures.Get(material.MainTexture, frame));
+        Raylib.DrawMesh(uploaded, _shader.Material, entry.GlModel);
+        DrawCalls++;
+    }
+}

@@ -1,0 +1,43 @@
+namespace Busline.Desktop.Rendering.Shaders;
+
+/// <summary>
+/// The sky behind a camera, drawn as one rectangle over its viewport: each pixel finds its view
+/// direction and takes the gradient from the horizon colour up to the zenith colour (or the sky
+/// texture, first row overhead, last at the horizon). Below the horizon it keeps the horizon colour.
+/// </summary>
+internal static class SkyShaderCode
+{
+    public const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform mat4 inverseViewProjection;
+        uniform vec4 viewport;
+        uniform vec3 horizonColor;
+        uniform vec3 zenithColor;
+        uniform vec4 skyTint;
+        uniform int skyTextured;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
+            vec4 nearPoint = inverseViewProjection * vec4(ndc, -1.0, 1.0);
+            vec4 farPoint = inverseViewProjection * vec4(ndc, 1.0, 1.0);
+            vec3 direction = normalize(farPoint.xyz / farPoint.w - nearPoint.xyz / nearPoint.w);
+            float height = clamp(direction.y, 0.0, 1.0);
+            vec3 color;
+            if (skyTextured == 1)
+            {
+                float u = atan(direction.x, -direction.z) / 6.2831853 + 0.5;
+                float v = 1.0 - asin(height) / 1.5707963;
+                color = texture(texture0, vec2(u, v)).rgb * skyTint.rgb;
+            }
+            else
+            {
+                color = mix(horizonColor, zenithColor, pow(height, 0.55));
+            }
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Busline.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Busline.Engine.Rendering.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Busline.Desktop.Rendering;
+
+/// <summary>
+/// The static renderers of one material in one square of the world, merged into as few meshes as
+/// 16-bit indices allow, in OpenGL world space, drawn with the identity matrix.
+/// </summary>
+public sealed class StaticChunk : IDisposable
+{
+    private readonly List<RlMesh> _parts = new();
+
+    public StaticChunk(EngineMaterial material, int layer)
+    {
+        Material = material;
+        Layer = layer;
+    }
+
+    public EngineMaterial Material { get; }
+
+    public int Layer { get; }
+
+    public List<MeshRenderer> Members { get; } = new();
+
+    /// <summary>Which members were visible when the meshes were built.</summary>
+    public List<bool> BuiltVisible { get; } = new();
+
+    public bool IsDirty { get; set; } = true;
+
+    public Vector3 Min { get; private set; }
+
+    public Vector3 Max { get; private set; }
+
+    public IReadOnlyList<RlMesh> Parts => _parts;
+
+    /// <summary>Merges the visible members again.</summary>
+    public void Rebuild()
+    {
+        Free();
+        BuiltVisible.Clear();
+        var builder = new MergedMeshBuilder();
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var member in Members)
+        {
+            BuiltVisible.Add(member.Visible);
+            if (!member.Visible || member.Mesh is not { VertexCount: > 0 } mesh) continue;
+            var world = member.Transform.WorldMatrix * Handedness.Mirror;
+            if (!builder.Fits(mesh.VertexCount)) _parts.Add(builder.UploadAndReset());
+            builder.Append(mesh, world);
+            var (bmin, bmax) = Handedness.ToGl(mesh.Bounds.Transformed(member.Transform.WorldMatrix));
+            min = Vector3.Min(min, bmin);
+            max = Vector3.Max(max, bmax);
+        }
+
+        if (!builder.IsEmpty) _parts.Add(builder.UploadAndReset());
+        Min = min;
+        Max = max;
+        IsDirty = false;
+    }
+
+    public void Dispose() => Free();
+
+    private void Free()
+    {
+        foreach (var part in _parts) Raylib.UnloadMesh(part);
+        _parts.Clear();
+    }
+}
