@@ -1,4 +1,3 @@
-using System.Numerics;
 using Busline.Engine.Core;
 
 namespace Busline.Engine.Rendering;
@@ -51,16 +50,6 @@ public sealed class Camera : Component
     internal bool IsListed { get; set; }
 
     public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
-
-    /// <summary>World-to-view matrix (System.Numerics row-vector layout, left-handed: the view looks along +Z).</summary>
-    public Matrix4x4 ViewMatrix
-    {
-        get
-        {
-            Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position), out var view);
-            return view;
-        }
-    }
 
     protected internal override void OnEnable() => Runtime.Render.Cameras.Add(this);
 

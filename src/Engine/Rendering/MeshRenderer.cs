@@ -50,7 +50,8 @@ public sealed class MeshRenderer : Component, IDrawListItem
     /// <summary>
     /// Geometry that never moves, changes mesh or switches material once its scene has loaded:
     /// the host may merge it with other static geometry of the same material. The material's own
-    /// settings (colour, texture, offset) may still change.
+    /// settings (colour, texture, offset) may still change; reading <see cref="Material"/> switches
+    /// to a copy, so do that before the scene loads or not at all.
     /// </summary>
     public bool IsStatic { get; set; }
 
