@@ -22,6 +22,9 @@ public sealed class Collision
 
     public Transform Transform => Collider.Transform;
 
+    /// <summary>The other object's rigidbody; null when it is static.</summary>
+    public Rigidbody? Rigidbody => Collider.AttachedRigidbody;
+
     /// <summary>Velocity of the other object relative to this one at the start of the step in which they touched (other minus this).</summary>
     public Vector3 RelativeVelocity { get; private set; }
 
