@@ -84,10 +84,11 @@ public sealed class PhysicsWorld
         }
 
         AttachPending();
+        var gravity = Gravity;
         foreach (var body in _bodies)
         {
             if (body.ReadTransformIfMoved(out var scaleChanged) && scaleChanged) RebuildShapes(body);
-            body.Rigidbody?.BeforeStep(dt);
+            body.Rigidbody?.BeforeStep(dt, gravity);
         }
 
         _world.Step(dt, multiThread: false);

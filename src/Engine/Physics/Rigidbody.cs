@@ -28,9 +28,12 @@ public sealed class Rigidbody : Component
     private Vector3 _impulse;
     private Vector3 _torque;
     private Vector3 _angularImpulse;
+    private Vector3 _spinRate;
+    private Vector3 _spin;
     private Vector3? _movePosition;
     private Quaternion? _moveRotation;
     private bool _movedThisStep;
+    private bool _gravityPending;
 
     /// <summary>Kilograms; must be positive and finite.</summary>
     public float Mass
@@ -67,6 +70,7 @@ public sealed class Rigidbody : Component
             {
                 body.Body.MotionType = MotionType.Dynamic;
                 body.Body.SetActivationState(true);
+                _gravityPending = true;
             }
         }
     }
@@ -186,19 +190,32 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes at a world point, which also turns the body about its centre of mass.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
     {
-        AddForce(force, mode);
-        AddTorque(Vector3.Cross(worldPoint - WorldCenterOfMass, force), mode);
+        var amount = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force;
+        var torque = Vector3.Cross(worldPoint - WorldCenterOfMass, amount);
+        if (mode is ForceMode.Force or ForceMode.Acceleration)
+        {
+            _force += amount;
+            _torque += torque;
+        }
+        else
+        {
+            _impulse += amount;
+            _angularImpulse += torque;
+        }
     }
 
-    /// <summary>Turns the body: torque in newton-metres about world axes (or its impulse, by <paramref name="mode"/>).</summary>
+    /// <summary>
+    /// Turns the body about world axes: a torque in newton-metres, its impulse, or (whatever the
+    /// inertia) an angular acceleration in rad/s² or a change of angular velocity in rad/s.
+    /// </summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         switch (mode)
         {
             case ForceMode.Force: _torque += torque; break;
-            case ForceMode.Acceleration: _torque += torque * _mass; break;
+            case ForceMode.Acceleration: _spinRate += torque; break;
             case ForceMode.Impulse: _angularImpulse += torque; break;
-            case ForceMode.VelocityChange: _angularImpulse += torque * _mass; break;
+            case ForceMode.VelocityChange: _spin += torque; break;
         }
     }
 
@@ -241,6 +258,7 @@ public sealed class Rigidbody : Component
         Body = body;
         var jitter = body.Body;
         jitter.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        _gravityPending = !_isKinematic;
         jitter.AffectedByGravity = _useGravity;
         jitter.EnableCcd = _enableCcd;
         jitter.DeactivationThreshold = (_sleepThreshold, _sleepThreshold);
@@ -260,7 +278,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Before a step: the requested moves and the forces gathered since the last step.</summary>
-    internal void BeforeStep(float dt)
+    internal void BeforeStep(float dt, Vector3 gravity)
     {
         var body = Body!;
         var jitter = body.Body;
@@ -274,7 +292,10 @@ public sealed class Rigidbody : Component
                 body.PlaceAtTransform();
             }
 
-            ApplyImpulses(jitter, _force * dt + _impulse, _torque * dt + _angularImpulse);
+            // Jitter turns gravity into velocity a step late, so a body new to dynamics would float for its first step.
+            var weight = _gravityPending && _useGravity ? gravity * (_mass * dt) : Vector3.Zero;
+            _gravityPending = false;
+            ApplyImpulses(jitter, _force * dt + _impulse + weight, _torque * dt + _angularImpulse, _spinRate * dt + _spin);
         }
 
         _movePosition = null;
@@ -292,7 +313,7 @@ public sealed class Rigidbody : Component
         Body.Body.AngularVelocity = JVector.Zero;
     }
 
-    private static void ApplyImpulses(RigidBody jitter, Vector3 linear, Vector3 angular)
+    private static void ApplyImpulses(RigidBody jitter, Vector3 linear, Vector3 angular, Vector3 spin)
     {
         if (linear != Vector3.Zero)
         {
@@ -300,14 +321,14 @@ public sealed class Rigidbody : Component
             jitter.ApplyImpulse(impulse);
         }
 
-        if (angular == Vector3.Zero) return;
+        if (angular == Vector3.Zero && spin == Vector3.Zero) return;
 
         // Angular velocity change = world inverse inertia × angular impulse, done in body axes.
         var orientation = jitter.Orientation;
         var local = JVector.ConjugatedTransform(angular, orientation);
         var inverseInertia = jitter.InverseInertia;
-        var turned = JVector.Transform(JVector.Transform(local, inverseInertia), orientation);
-        jitter.AngularVelocity += turned;
+        Vector3 turned = JVector.Transform(JVector.Transform(local, inverseInertia), orientation);
+        jitter.AngularVelocity = (Vector3)jitter.AngularVelocity + turned + spin;
         jitter.SetActivationState(true);
     }
 
@@ -339,6 +360,6 @@ public sealed class Rigidbody : Component
 
     private void ClearForces()
     {
-        _force = _impulse = _torque = _angularImpulse = Vector3.Zero;
+        _force = _impulse = _torque = _angularImpulse = _spinRate = _spin = Vector3.Zero;
     }
 }
