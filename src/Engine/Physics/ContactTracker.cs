@@ -72,7 +72,8 @@ internal sealed class ContactTracker
         Vector3 positionB = pair.ShapeB.Owner.Body.Position;
         for (var i = 0; i < 4; i++)
         {
-            if ((data.UsageMask & (ContactData.MaskContact0 << i)) == 0) continue;
+            // Bits 0-3: valid now; bits 4-7: used by this step's solve (a sliding contact breaks after it).
+            if ((data.UsageMask & ((ContactData.MaskContact0 << i) | (ContactData.MaskContact0 << (i + 4)))) == 0) continue;
             ref var point = ref PointAt(ref data, i);
             var onA = positionA + (Vector3)point.RelativePosition1;
             var onB = positionB + (Vector3)point.RelativePosition2;

@@ -103,4 +103,49 @@ public class CollisionTests
         world.Host.StepSeconds(0.5);
         Assert.True(body.Transform.Position.Y < held.Y - 0.8f, $"released box at {body.Transform.Position.Y}, held at {held.Y}");
     }
+
+    [Fact]
+    public void Stays_pause_while_the_pair_sleeps_and_waking_it_is_no_new_enter()
+    {
+        ContactLog box = null!;
+        Rigidbody body = null!;
+        var world = TestWorld.Create(s =>
+        {
+            Ground(s);
+            body = Crate(s, "box", new Vector3(0f, 0.6f, 0f));
+            box = body.GameObject.AddComponent<ContactLog>();
+        });
+        world.Host.RunUntil(() => body.IsSleeping, 600, "the box to fall asleep");
+        box.Journal.Clear();
+
+        world.Host.StepSeconds(1);
+        Assert.Empty(box.Journal);
+
+        body.AddForce(new Vector3(3f, 0f, 0f), ForceMode.VelocityChange);
+        world.Host.StepSeconds(0.2);
+        Assert.False(body.IsSleeping);
+        Assert.Equal(new[] { "CollisionStay:ground" }, Runs(box.Journal));
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_fast_body_passes_a_thin_wall_unless_it_has_continuous_collision(bool ccd, bool passes)
+    {
+        Rigidbody bullet = null!;
+        var world = TestWorld.Create(s =>
+        {
+            Box(s, "wall", new Vector3(0f, 0f, 5f), new Vector3(4f, 4f, 0.05f));
+            var o = s.Create("bullet");
+            o.AddComponent<SphereCollider>().Radius = 0.1f;
+            bullet = o.AddComponent<Rigidbody>();
+            bullet.UseGravity = false;
+            bullet.EnableCcd = ccd;
+            bullet.Velocity = new Vector3(0f, 0f, 150f);
+        });
+
+        world.Host.StepSeconds(0.2);
+
+        Assert.Equal(passes, bullet.Transform.Position.Z > 5f);
+    }
 }

@@ -135,6 +135,43 @@ public class TriggerTests
         Assert.Contains("TriggerEnter:box", zoneLog.Journal);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void When_the_first_object_told_removes_the_other_the_other_hears_nothing_and_the_first_hears_it_leave(bool destroy)
+    {
+        ContactLog zone = null!, box = null!;
+        var world = TestWorld.Create(s =>
+        {
+            var trigger = Box(s, "zone", Vector3.Zero, new Vector3(4f, 1f, 4f), trigger: true);
+            trigger.AddComponent<Remover>().Destroy = destroy;
+            zone = trigger.AddComponent<ContactLog>();
+            var crate = Crate(s, "box", new Vector3(0f, 1.5f, 0f));
+            crate.GameObject.AddComponent<Remover>().Destroy = destroy;
+            box = crate.GameObject.AddComponent<ContactLog>();
+        });
+
+        world.Host.RunUntil(() => zone.Journal.Count + box.Journal.Count >= 2, 120, "the enter and the exit");
+        world.Step(3);
+
+        var heard = zone.Journal.Count > 0 ? zone : box;
+        var other = heard == zone ? "box" : "zone";
+        Assert.Equal(new[] { $"TriggerEnter:{other}", $"TriggerExit:{other}" }, heard.Journal);
+        Assert.Empty((heard == zone ? box : zone).Journal);
+    }
+
+    /// <summary>Removes whatever it meets, at once: deactivating it or asking for its destruction.</summary>
+    private sealed class Remover : Component
+    {
+        public bool Destroy { get; set; }
+
+        protected override void OnTriggerEnter(Collider other)
+        {
+            if (Destroy) Runtime.Destroy(other.GameObject);
+            else other.GameObject.SetActive(false);
+        }
+    }
+
     private sealed class Thrower : Component
     {
         protected override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("the zone is broken");
