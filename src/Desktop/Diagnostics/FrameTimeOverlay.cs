@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Unicode;
-using Busline.Desktop.Text;
+using Busline.Desktop.Fonts;
 using Raylib_cs;
 
 namespace Busline.Desktop.Diagnostics;

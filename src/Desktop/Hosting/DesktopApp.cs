@@ -5,7 +5,7 @@ using Busline.Desktop.Diagnostics;
 using Busline.Desktop.Input;
 using Busline.Desktop.Options;
 using Busline.Desktop.Rendering;
-using Busline.Desktop.Text;
+using Busline.Desktop.Fonts;
 using Busline.Desktop.UI;
 using Busline.Desktop.Window;
 using Busline.Engine.Core;
@@ -13,6 +13,7 @@ using Busline.Engine.Diagnostics;
 using Busline.Engine.Scenes;
 using Busline.Engine.Storage;
 using Busline.Engine.Timing;
+using Busline.Engine.UI;
 using Raylib_cs;
 
 namespace Busline.Desktop.Hosting;
@@ -36,6 +37,7 @@ public sealed class DesktopApp : IDisposable
     private readonly AudioDevice _audio;
     private readonly GpuTextureCache _textures = new();
     private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
     private readonly DesktopInput _input = new();
     private readonly FrameTimes _times = new();
     private readonly FrameTimeOverlay _overlay = new();
@@ -55,6 +57,7 @@ public sealed class DesktopApp : IDisposable
         _fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
         _audio = AudioDevice.Open(log);
         _scene = new SceneRenderer(_textures);
+        _ui = new UiRenderer(_fonts, _textures, log);
         if (!_scene.ShaderCompiled) log.Error("The lit shader did not compile: meshes are drawn unlit.");
         _runtime = new Runtime(new RuntimeOptions
         {
@@ -130,8 +133,7 @@ public sealed class DesktopApp : IDisposable
             _runtime.NotifyAppPause(minimised);
         }
 
-        var letterbox = Letterbox.Fit(_window.Width, _window.Height);
-        _input.Feed(_runtime.Input, letterbox, _window.IsFocused && !minimised);
+        _input.Feed(_runtime.Input, Viewport, _window.IsFocused && !minimised);
         if (minimised) return 0;
         var start = watch.Elapsed.TotalMilliseconds;
         try
@@ -147,11 +149,15 @@ public sealed class DesktopApp : IDisposable
         return watch.Elapsed.TotalMilliseconds - start;
     }
 
+    /// <summary>Where the reference canvas sits in the window now.</summary>
+    private CanvasViewport Viewport => CanvasViewport.Fit(new System.Numerics.Vector2(_window.Width, _window.Height));
+
     private void DrawFrame()
     {
         try
         {
             _scene.Draw(_runtime.Render, _frame);
+            _ui.Draw(_runtime.Ui, Viewport, _frame);
         }
         catch (Exception ex)
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Busline.Desktop.UI;
 using Busline.Engine.Input;
+using Busline.Engine.UI;
 using Raylib_cs;
 
 namespace Busline.Desktop.Input;
@@ -17,7 +17,7 @@ public sealed class DesktopInput
     private const float StickDeadZone = 0.15f;
 
     /// <summary>Reads the devices into <paramref name="input"/>; an unfocused window holds nothing down.</summary>
-    public void Feed(InputState input, Letterbox letterbox, bool focused)
+    public void Feed(InputState input, CanvasViewport viewport, bool focused)
     {
         if (!focused)
         {
@@ -35,7 +35,7 @@ public sealed class DesktopInput
             }
         }
 
-        var pointer = letterbox.ToCanvas(Raylib.GetMousePosition());
+        var pointer = viewport.ToCanvas(Raylib.GetMousePosition());
         input.SetPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
 
         var stickX = hasPad ? DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)) : 0f;
@@ -57,7 +57,7 @@ public sealed class DesktopInput
 
     /// <summary>The pointer's horizontal place on the canvas as a tilt: the left edge −1, the centre 0, the right edge 1.</summary>
     public static float PointerTilt(Vector2 canvasPointer) =>
-        Math.Clamp((canvasPointer.X - (Letterbox.ReferenceWidth / 2f)) / (Letterbox.ReferenceWidth / 2f), -1f, 1f);
+        Math.Clamp((canvasPointer.X - (Canvas.ReferenceWidth / 2f)) / (Canvas.ReferenceWidth / 2f), -1f, 1f);
 
     private static float Axis(KeyboardKey negative, KeyboardKey negativeAlt, KeyboardKey positive, KeyboardKey positiveAlt)
     {

@@ -21,6 +21,7 @@ public static class ShowcaseScene
         var scene = context.Scene;
         var setup = scene.Create("Setup");
         setup.AddComponent<ShowcaseLook>();
+        ShowcaseUi.Build(scene, setup.AddComponent<ShowcaseController>());
 
         var sun = scene.Create("Sun");
         sun.Transform.LocalEulerAngles = new Vector3(50f, -35f, 0f);

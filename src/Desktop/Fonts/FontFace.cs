@@ -1,4 +1,4 @@
-namespace Busline.Desktop.Text;
+namespace Busline.Desktop.Fonts;
 
 /// <summary>The two faces the game writes in.</summary>
 public enum FontFace

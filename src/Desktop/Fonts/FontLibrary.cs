@@ -1,7 +1,7 @@
 using Busline.Engine.Diagnostics;
 using Raylib_cs;
 
-namespace Busline.Desktop.Text;
+namespace Busline.Desktop.Fonts;
 
 /// <summary>
 /// The shipped DejaVu Sans faces, each loaded once at a few atlas sizes so text stays crisp from
