@@ -35,6 +35,7 @@ public sealed class DesktopApp : IDisposable
     private readonly string _dataFolder;
     private readonly FontLibrary _fonts;
     private readonly AudioDevice _audio;
+    private readonly RaylibAudioBackend? _sound;
     private readonly GpuTextureCache _textures = new();
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
@@ -46,7 +47,7 @@ public sealed class DesktopApp : IDisposable
     private long _frame;
     private bool _failedFrameLogged;
 
-    private DesktopApp(DesktopOptions options, DebugLog log, GameWindow window, string dataFolder, SceneCatalogue catalogue)
+    private DesktopApp(DesktopOptions options, DebugLog log, GameWindow window, string dataFolder, SceneCatalogue catalogue, SqliteStore store)
     {
         _options = options;
         _log = log;
@@ -62,30 +63,38 @@ public sealed class DesktopApp : IDisposable
         _runtime = new Runtime(new RuntimeOptions
         {
             Clock = new SystemClock(),
-            Store = new MemoryStore(),
+            Store = store,
             Log = log,
             Links = new SystemLinkHandler(),
             Catalogue = catalogue,
             Seed = options.Seed,
         });
+        if (_audio.IsReady)
+        {
+            _sound = new RaylibAudioBackend();
+            _runtime.Audio.UseBackend(_sound);
+        }
     }
 
     /// <summary>Runs the game with <paramref name="options"/>; the process exit code.</summary>
     public static int Run(DesktopOptions options)
     {
-        var log = new DebugLog(new ConsoleLogSink());
+        var console = new DebugLog(new ConsoleLogSink());
         var catalogue = DesktopScenes.CreateCatalogue();
         var start = StartScene.Resolve(catalogue, options.Scene, out var error);
         if (start is null)
         {
-            log.Error(error);
+            console.Error(error);
             return ExitBadOptions;
         }
 
-        var dataFolder = Path.GetFullPath(options.DataDir ?? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "busline"));
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        using var logFile = new FileLogSink(DataFolder.LogPath(dataFolder));
+        var log = new DebugLog(new ConsoleLogSink(), logFile);
         var window = GameWindow.Open(options, log);
         if (window is null) return ExitNoWindow;
-        using var app = new DesktopApp(options, log, window, dataFolder, catalogue);
+        using var store = SqliteStore.Open(DataFolder.StorePath(dataFolder), log);
+        using var app = new DesktopApp(options, log, window, dataFolder, catalogue, store);
         app._runtime.Scenes.LoadScene(start.BuildIndex);
         app.Loop();
         return ExitOk;
@@ -96,6 +105,7 @@ public sealed class DesktopApp : IDisposable
         _scene.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
+        _sound?.Dispose();
         _audio.Dispose();
         _window.Dispose();
     }
@@ -131,6 +141,7 @@ public sealed class DesktopApp : IDisposable
             _paused = minimised;
             _log.Info(minimised ? "Window minimised: the game is paused." : "Window restored: the game goes on.");
             _runtime.NotifyAppPause(minimised);
+            _sound?.SetAppPaused(minimised);
         }
 
         _input.Feed(_runtime.Input, Viewport, _window.IsFocused && !minimised);
@@ -139,6 +150,7 @@ public sealed class DesktopApp : IDisposable
         try
         {
             _runtime.Step();
+            _sound?.Update();
         }
         catch (Exception ex)
         {

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Busline.Engine.Audio;
+using Busline.Engine.Audio.Synth;
 using Busline.Engine.Core;
 using Busline.Engine.Input;
 using Busline.Engine.UI;
@@ -12,6 +14,9 @@ namespace Busline.Desktop.Showcase;
 public sealed class ShowcaseController : Component
 {
     private static readonly Key[] EchoedKeys = [Key.Space, Key.Escape, Key.Up, Key.Down, Key.Left, Key.Right, Key.W, Key.A, Key.S, Key.D];
+    private readonly AudioClip _click = SoundSynth.ButtonClick();
+    private readonly AudioClip _horn = SoundSynth.Horn();
+    private AudioSource? _speaker;
     private int _clicks;
 
     internal Text? ClickLabel { get; set; }
@@ -28,10 +33,15 @@ public sealed class ShowcaseController : Component
     {
         _clicks++;
         if (ClickLabel is not null) ClickLabel.Content = "Clicks: " + _clicks.ToString(CultureInfo.InvariantCulture);
+        _speaker?.PlayOneShot(_click);
         Log.Info($"Showcase: Play clicked ({_clicks}).");
     }
 
-    internal void OnGarageClicked() => Log.Info("Showcase: Garage clicked.");
+    internal void OnGarageClicked()
+    {
+        _speaker?.PlayOneShot(_horn);
+        Log.Info("Showcase: Garage clicked.");
+    }
 
     internal void OnVolumeChanged(float value)
     {
@@ -40,6 +50,10 @@ public sealed class ShowcaseController : Component
         Runtime.Audio.Volume = value / 10f;
         Log.Info($"Showcase: volume {percent}%.");
     }
+
+    protected override void OnCreate() => _speaker = GameObject.AddComponent<AudioSource>();
+
+    protected override void OnStart() => Log.Info("Showcase: ready.");
 
     protected override void OnUpdate()
     {

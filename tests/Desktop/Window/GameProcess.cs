@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Busline.Tests.Desktop.Window;
+
+/// <summary>
+/// The game's executable (busline.dll, built with the tests) run as a child process, with its
+/// console output collected line by line so a test can wait for what the game logged.
+/// </summary>
+internal sealed class GameProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly List<string> _lines = new();
+    private readonly Task _reading;
+    private readonly Task _readingErrors;
+
+    private GameProcess(Process process)
+    {
+        _process = process;
+        _reading = Pump(process.StandardOutput);
+        _readingErrors = Pump(process.StandardError);
+    }
+
+    /// <summary>Where the build puts the game: src/Desktop/bin/CONFIGURATION/net10.0/busline.dll.</summary>
+    public static string ExecutablePath
+    {
+        get
+        {
+            var here = new DirectoryInfo(AppContext.BaseDirectory);
+            var framework = here.Name;
+            var configuration = here.Parent?.Name ?? "Debug";
+            var root = here;
+            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Busline.slnx"))) root = root.Parent;
+            return Path.Combine(root?.FullName ?? ".", "src", "Desktop", "bin", configuration, framework, "busline.dll");
+        }
+    }
+
+    public IReadOnlyList<string> Lines
+    {
+        get { lock (_lines) return _lines.ToArray(); }
+    }
+
+    public int ExitCode => _process.ExitCode;
+
+    /// <summary>Starts the game with <paramref name="arguments"/> on <paramref name="display"/> (none: no DISPLAY at all).</summary>
+    public static GameProcess Start(string? display, params string[] arguments) => StartFrom(ExecutablePath, display, arguments);
+
+    /// <summary>Starts a copy of the game at <paramref name="executable"/>.</summary>
+    public static GameProcess StartFrom(string executable, string? display, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(executable);
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        if (display is null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+        return new GameProcess(Process.Start(start) ?? throw new InvalidOperationException("The game did not start."));
+    }
+
+    /// <summary>Waits until the game logged <paramref name="line"/>; fails with everything it logged if it did not in time.</summary>
+    public void WaitForLine(string line, TimeSpan? timeout = null)
+    {
+        var deadline = DateTime.UtcNow + (timeout ?? TimeSpan.FromSeconds(30));
+        while (DateTime.UtcNow < deadline)
+        {
+            if (Lines.Contains(line)) return;
+            if (_process.HasExited && _reading.IsCompleted && _readingErrors.IsCompleted) break;
+            Thread.Sleep(50);
+        }
+
+        Assert.Fail($"The game never logged \"{line}\". It logged:\n{string.Join('\n', Lines)}");
+    }
+
+    /// <summary>Waits for the game to end by itself and gives its exit code.</summary>
+    public int WaitForExit(TimeSpan? timeout = null)
+    {
+        if (!_process.WaitForExit(timeout ?? TimeSpan.FromSeconds(60)))
+        {
+            _process.Kill(entireProcessTree: true);
+            Assert.Fail($"The game did not quit by itself. It logged:\n{string.Join('\n', Lines)}");
+        }
+
+        Task.WaitAll(_reading, _readingErrors);
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.WaitForExit(5000);
+        _process.Dispose();
+    }
+
+    private async Task Pump(StreamReader reader)
+    {
+        while (await reader.ReadLineAsync() is { } line)
+        {
+            lock (_lines) _lines.Add(line);
+        }
+    }
+}

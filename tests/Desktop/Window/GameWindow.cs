@@ -1,0 +1,69 @@
+using System.Globalization;
+
+namespace Busline.Tests.Desktop.Window;
+
+/// <summary>The game's window on a virtual display, driven with real X input events through xdotool.</summary>
+internal sealed class GameWindow
+{
+    private readonly string _display;
+    private readonly string _id;
+
+    private GameWindow(string display, string id)
+    {
+        _display = display;
+        _id = id;
+    }
+
+    /// <summary>Waits for the window titled Busline to be mapped on <paramref name="display"/>.</summary>
+    public static GameWindow Find(string display)
+    {
+        var ids = Tools.Run("xdotool", ["search", "--sync", "--onlyvisible", "--name", "^Busline$"], display, TimeSpan.FromSeconds(30));
+        var id = ids.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+        var window = new GameWindow(display, id);
+        Tools.Run("xdotool", ["windowfocus", "--sync", id], display);
+
+        // Give the window a few frames to take the focus before the first key.
+        Thread.Sleep(500);
+        return window;
+    }
+
+    /// <summary>A click at a point of the 1920×1080 canvas, in a 1280×720 window: down, 50 ms, up.</summary>
+    public void ClickCanvas(float x, float y)
+    {
+        var wx = (x * 1280f / 1920f).ToString("F0", CultureInfo.InvariantCulture);
+        var wy = (y * 720f / 1080f).ToString("F0", CultureInfo.InvariantCulture);
+        Tools.Run("xdotool", ["mousemove", "--window", _id, wx, wy], _display);
+        Thread.Sleep(100);
+        Tools.Run("xdotool", ["mousedown", "1"], _display);
+        Thread.Sleep(50);
+        Tools.Run("xdotool", ["mouseup", "1"], _display);
+    }
+
+    /// <summary>Drags with the left button held from one canvas point to another, in small steps.</summary>
+    public void DragCanvas(float fromX, float fromY, float toX, float toY)
+    {
+        Move(fromX, fromY);
+        Tools.Run("xdotool", ["mousedown", "1"], _display);
+        for (var i = 1; i <= 8; i++)
+        {
+            Thread.Sleep(30);
+            Move(fromX + ((toX - fromX) * i / 8f), fromY + ((toY - fromY) * i / 8f));
+        }
+
+        Thread.Sleep(50);
+        Tools.Run("xdotool", ["mouseup", "1"], _display);
+    }
+
+    /// <summary>Presses a key (an X key name such as space or Return), holds it 80 ms so a frame sees it, and releases it.</summary>
+    public void Key(string name)
+    {
+        Tools.Run("xdotool", ["keydown", name], _display);
+        Thread.Sleep(80);
+        Tools.Run("xdotool", ["keyup", name], _display);
+    }
+
+    private void Move(float x, float y) => Tools.Run(
+        "xdotool",
+        ["mousemove", "--window", _id, (x * 1280f / 1920f).ToString("F0", CultureInfo.InvariantCulture), (y * 720f / 1080f).ToString("F0", CultureInfo.InvariantCulture)],
+        _display);
+}
