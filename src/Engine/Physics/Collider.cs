@@ -30,7 +30,7 @@ public abstract class Collider : Component
         get => _center;
         set
         {
-            _center = value;
+            _center = Finite.Require(value, nameof(Center));
             ShapeChanged();
         }
     }

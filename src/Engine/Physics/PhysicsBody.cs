@@ -131,20 +131,16 @@ internal sealed class PhysicsBody
         Body.Restitution = restitution;
     }
 
-    /// <summary>Moves the body to its transform if something else moved the transform. Tells whether the scale changed too.</summary>
-    public bool ReadTransformIfMoved(out bool scaleChanged)
-    {
-        scaleChanged = false;
-        if (Transform.Version == _seenVersion) return false;
-        var scale = Transform.LossyScale;
-        if (scale != _seenScale)
-        {
-            _seenScale = scale;
-            scaleChanged = true;
-        }
+    /// <summary>Something other than the physics moved the transform since the body was last placed or written.</summary>
+    public bool TransformMoved => Transform.Version != _seenVersion;
 
-        PlaceAtTransform();
-        return true;
+    /// <summary>Teleports the body to a moved transform; tells whether the scale changed too, false when the pose is not a number.</summary>
+    public bool FollowTransform(out bool scaleChanged)
+    {
+        var scale = Transform.LossyScale;
+        scaleChanged = scale != _seenScale && Finite.Is(scale);
+        if (scaleChanged) _seenScale = scale;
+        return PlaceAtTransform();
     }
 
     /// <summary>After a step: the transform follows the body wherever it moved.</summary>
@@ -162,14 +158,16 @@ internal sealed class PhysicsBody
         _wasActive = active;
     }
 
-    /// <summary>Teleports the body to the transform's pose now (a new body, a changed centre of mass, a moved transform).</summary>
-    public void PlaceAtTransform()
+    /// <summary>Teleports the body to the transform's pose now (a new body, a changed centre of mass, a moved transform); false when the pose is not a number.</summary>
+    public bool PlaceAtTransform()
     {
+        _seenVersion = Transform.Version;
         var (position, rotation) = PoseFromTransform();
+        if (!Finite.Is(position) || !float.IsFinite(rotation.LengthSquared())) return false;
         Body.Position = position;
         Body.Orientation = rotation;
-        _seenVersion = Transform.Version;
         _wasActive = true;
+        return true;
     }
 
     /// <summary>Where the body's origin and axes are for the transform as it stands.</summary>

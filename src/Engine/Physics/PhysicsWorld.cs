@@ -24,6 +24,7 @@ public sealed class PhysicsWorld
     private readonly ContactDispatcher _dispatcher;
     private readonly DynamicTree.RayCastFilterPre _rayCandidate;
     private readonly DynamicTree.RayCastFilterPost _rayHit;
+    private readonly DebugLog _log;
     private Jitter2.Dynamics.RigidBody? _rayIgnored;
     private bool _rayHitsTriggers;
     private int _lastColliderId;
@@ -38,6 +39,7 @@ public sealed class PhysicsWorld
         _triggers = new TriggerTracker(_events);
         _contacts = new ContactTracker(_events);
         _dispatcher = new ContactDispatcher(log, _events);
+        _log = log;
         _rayCandidate = AcceptsRayCandidate;
         _rayHit = AcceptsRayHit;
     }
@@ -46,13 +48,11 @@ public sealed class PhysicsWorld
     public Vector3 Gravity
     {
         get => _world.Gravity;
-        set => _world.Gravity = value;
+        set => _world.Gravity = Finite.Require(value, nameof(Gravity));
     }
 
     /// <summary>The length of the latest fixed step, in game seconds.</summary>
     internal float StepDelta { get; private set; } = 0.02f;
-
-    internal int BodyCount => _bodies.Count;
 
     /// <summary>
     /// The nearest collider along the ray within <paramref name="maxDistance"/>. Colliders that contain
@@ -87,7 +87,12 @@ public sealed class PhysicsWorld
         var gravity = Gravity;
         foreach (var body in _bodies)
         {
-            if (body.ReadTransformIfMoved(out var scaleChanged) && scaleChanged) RebuildShapes(body);
+            if (body.TransformMoved)
+            {
+                if (!body.FollowTransform(out var scaleChanged)) _log.Error($"'{body.Transform.GameObject.Name}' was moved to a place that is not a number; its body stays where it was.");
+                else if (scaleChanged) RebuildShapes(body);
+            }
+
             body.Rigidbody?.BeforeStep(dt, gravity);
         }
 

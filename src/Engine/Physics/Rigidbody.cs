@@ -96,7 +96,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Share of linear velocity lost per second (0 keeps it all).</summary>
+    /// <summary>How fast linear velocity dies away, per second: left alone it falls as e^(−damping·t); 0 keeps it all.</summary>
     public float LinearDamping
     {
         get => _linearDamping;
@@ -107,7 +107,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Share of angular velocity lost per second (0 keeps it all).</summary>
+    /// <summary>How fast angular velocity dies away, per second, like <see cref="LinearDamping"/>.</summary>
     public float AngularDamping
     {
         get => _angularDamping;
@@ -135,7 +135,7 @@ public sealed class Rigidbody : Component
         get => _centerOfMass;
         set
         {
-            _centerOfMass = value;
+            _centerOfMass = Finite.Require(value, nameof(CenterOfMass));
             if (Body is not { } body) return;
             body.PlaceAtTransform();
             Runtime.Physics.RebuildShapes(body);
@@ -151,7 +151,7 @@ public sealed class Rigidbody : Component
         get => Body is { } body ? body.Body.Velocity : _velocity;
         set
         {
-            _velocity = value;
+            _velocity = Finite.Require(value, nameof(Velocity));
             if (Body is { } body) body.Body.Velocity = value;
         }
     }
@@ -162,7 +162,7 @@ public sealed class Rigidbody : Component
         get => Body is { } body ? body.Body.AngularVelocity : _angularVelocity;
         set
         {
-            _angularVelocity = value;
+            _angularVelocity = Finite.Require(value, nameof(AngularVelocity));
             if (Body is { } body) body.Body.AngularVelocity = value;
         }
     }
@@ -178,6 +178,7 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes the centre of mass; forces act over the next physics step, impulses at its start.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        Finite.Require(force, nameof(force));
         switch (mode)
         {
             case ForceMode.Force: _force += force; break;
@@ -190,6 +191,8 @@ public sealed class Rigidbody : Component
     /// <summary>Pushes at a world point, which also turns the body about its centre of mass.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
     {
+        Finite.Require(force, nameof(force));
+        Finite.Require(worldPoint, nameof(worldPoint));
         var amount = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * _mass : force;
         var torque = Vector3.Cross(worldPoint - WorldCenterOfMass, amount);
         if (mode is ForceMode.Force or ForceMode.Acceleration)
@@ -210,6 +213,7 @@ public sealed class Rigidbody : Component
     /// </summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        Finite.Require(torque, nameof(torque));
         switch (mode)
         {
             case ForceMode.Force: _torque += torque; break;
@@ -223,10 +227,10 @@ public sealed class Rigidbody : Component
     /// A kinematic body travels to <paramref name="position"/> over the next step, pushing what is in its
     /// way; a dynamic one is put there before the step.
     /// </summary>
-    public void MovePosition(Vector3 position) => _movePosition = position;
+    public void MovePosition(Vector3 position) => _movePosition = Finite.Require(position, nameof(position));
 
     /// <summary>Like <see cref="MovePosition"/>, for the rotation.</summary>
-    public void MoveRotation(Quaternion rotation) => _moveRotation = Quaternion.Normalize(rotation);
+    public void MoveRotation(Quaternion rotation) => _moveRotation = Finite.Require(rotation, nameof(rotation));
 
     public void WakeUp() => Body?.Body.SetActivationState(true);
 

@@ -110,6 +110,31 @@ public class RigidbodyTests
         Assert.InRange(ram.Transform.Position.X, 2.9f, 3.1f);
     }
 
+    [Fact]
+    public void Amounts_that_are_not_numbers_are_turned_away_with_an_error_and_the_body_carries_on()
+    {
+        var (world, body) = Floating(gravity: true);
+        body.GameObject.AddComponent<Saboteur>();
+        world.Step(3);
+
+        body.Transform.Position = new Vector3(float.NaN, 0f, 0f);
+        world.Step(3);
+        body.Transform.Position = new Vector3(0f, 10f, 0f);
+        world.Host.StepSeconds(0.5);
+
+        Assert.True(Finite(body.Transform.Position) && Finite(body.Velocity), $"body at {body.Transform.Position}");
+        Assert.True(body.Transform.Position.Y < 9.5f);
+        Assert.Contains("'box' was moved to a place that is not a number; its body stays where it was.", world.Host.Capture.Errors);
+        Assert.Contains(world.Host.Capture.Errors, l => l.StartsWith("ArgumentException in Saboteur.OnFixedStep on 'box': force must be finite", StringComparison.Ordinal));
+    }
+
+    private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private sealed class Saboteur : Component
+    {
+        protected override void OnFixedStep() => GetComponent<Rigidbody>()!.AddForce(new Vector3(0f, float.NaN, 0f));
+    }
+
     private sealed class Lift : Component
     {
         protected override void OnFixedStep()
