@@ -34,7 +34,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window; null (with an error line) when there is no display to open it on.</summary>
     public static GameWindow? Open(DesktopOptions options, DebugLog log)
     {
-        if (!DisplayProbe.HasDisplay(out var reason))
+        using var probe = DisplayProbe.Connect(out var reason);
+        if (probe is null)
         {
             log.Error($"Couldn't open the game window: {reason}.");
             return null;
