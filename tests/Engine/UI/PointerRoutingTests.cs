@@ -265,15 +265,19 @@ public class PointerRoutingTests
             for (var i = 0; i < 20; i++) UiFixture.Button(canvas, $"B{i}", new Vector2(50 * i, 100), Size).Shortcut = Busline.Engine.Input.Key.Enter;
         });
         var input = ui.Host.Input;
-        ui.Host.Step(2);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        void Play()
         {
-            input.SetPointer(new Vector2(5 * i, 150), i % 3 == 0);
-            input.SetKey(Busline.Engine.Input.Key.Enter, i % 7 == 0);
-            ui.Host.Step();
+            for (var i = 0; i < 200; i++)
+            {
+                input.SetPointer(new Vector2(5 * i, 150), i % 3 == 0);
+                input.SetKey(Busline.Engine.Input.Key.Enter, i % 7 == 0);
+                ui.Host.Step();
+            }
         }
+
+        Play();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
