@@ -102,6 +102,7 @@ internal sealed class LevelFixture : IDisposable
     private static void ClearStatics()
     {
         GameManagerU.instance = null;
+        AnimationsControls.instance = null;
         LevelSelectionDemo.instance = null;
         AdFacade.Instance = null;
     }
