@@ -31,6 +31,10 @@ public static class Program
         figures.Add(new Figure("frame.menu-ui-250-widgets", UiFrameCost.Frame(fast), "us", emptyFrame));
         figures.Add(new Figure("frame.menu-ui-allocated", UiFrameCost.Allocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
 
+        var emptyWorld = PhysicsStep.EmptyWorld(fast);
+        figures.Add(new Figure("physics.step-empty-world", emptyWorld, "us", emptyWorld));
+        figures.Add(new Figure("physics.step-250-bodies", PhysicsStep.BusyWorld(fast), "us", emptyWorld));
+
         var memoryWrites = StoreWrites.MemoryPerSecond(fast);
         figures.Add(new Figure("store.committed-writes", StoreWrites.SqlitePerSecond(fast), "writes/s", memoryWrites, ">= 5000 writes/s"));
 
