@@ -3,7 +3,8 @@ namespace Busline.Desktop.Diagnostics;
 /// <summary>The last few seconds of frame timings: the whole frame, the engine's step and the drawing, in milliseconds.</summary>
 public sealed class FrameTimes
 {
-    private const int Window = 120;
+    /// <summary>How many of the latest frames the figures cover.</summary>
+    public const int Window = 120;
     private readonly double[] _frame = new double[Window];
     private readonly double[] _step = new double[Window];
     private readonly double[] _draw = new double[Window];

@@ -131,6 +131,8 @@ public sealed class DesktopApp : IDisposable
             _frame++;
             HandleHotKeys();
         }
+
+        _log.Info($"Drew {_frame} frames: {_times.AverageFrame:F1} ms a frame over the last {Math.Min(_frame, FrameTimes.Window)} (worst {_times.WorstFrame:F1} ms, engine step {_times.AverageStep:F2} ms, drawing {_times.AverageDraw:F2} ms).");
     }
 
     private double RunStep(Stopwatch watch)

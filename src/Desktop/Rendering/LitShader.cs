@@ -18,10 +18,6 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogRange;
     private readonly int _uvTransform;
-    private readonly int _shadowsOn;
-    private readonly int _shadowMap;
-    private readonly int _lightViewProjection;
-    private readonly int _shadowTexel;
     private RlMaterial _material;
 
     public LitShader()
@@ -35,16 +31,8 @@ public sealed unsafe class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
-        _shadowsOn = Raylib.GetShaderLocation(Shader, "shadowsOn");
-        _shadowMap = Raylib.GetShaderLocation(Shader, "shadowMap");
-        _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
-        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
-        Raylib.SetShaderValue(Shader, _shadowsOn, 0, ShaderUniformDataType.Int);
-
-        // raylib binds each material map to the texture unit of its index; the shadow map rides in the BRDF slot.
-        Raylib.SetShaderValue(Shader, _shadowMap, (int)MaterialMapIndex.Brdf, ShaderUniformDataType.Int);
     }
 
     public Shader Shader { get; }
@@ -68,16 +56,6 @@ public sealed unsafe class LitShader : IDisposable
         var fog = ColorConvert.ToVector3(settings.FogColor);
         Raylib.SetShaderValue(Shader, _fogColor, new Vector4(fog, settings.Fog ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec2);
-    }
-
-    /// <summary>Turns the shadow map on for the next draws (light matrix in raylib layout), or off.</summary>
-    public void SetShadows(Texture2D? depth, Matrix4x4 lightViewProjection, int mapSize)
-    {
-        Raylib.SetShaderValue(Shader, _shadowsOn, depth is null ? 0 : 1, ShaderUniformDataType.Int);
-        if (depth is not { } map) return;
-        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, lightViewProjection);
-        Raylib.SetShaderValue(Shader, _shadowTexel, 1f / mapSize, ShaderUniformDataType.Float);
-        _material.Maps[(int)MaterialMapIndex.Brdf].Texture = map;
     }
 
     /// <summary>Points the shared material at <paramref name="material"/>'s colour, texture, texture placement and glow.</summary>

@@ -3,8 +3,7 @@ namespace Busline.Desktop.Rendering.Shaders;
 /// <summary>
 /// The one shader every mesh is drawn with: per-pixel sun (wrapped a little so shaded sides keep
 /// their shape), hemispheric ambient light brighter from above, vertex colours for baked light,
-/// material colour and texture with scale and offset, glow, a soft highlight, distance fog and,
-/// when shadows are on, a 3×3 filtered shadow map.
+/// material colour and texture with scale and offset, glow, a soft highlight and distance fog.
 /// </summary>
 internal static class LitShaderCode
 {
@@ -47,30 +46,7 @@ internal static class LitShaderCode
         uniform vec3 viewPosition;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
-        uniform int shadowsOn;
-        uniform sampler2D shadowMap;
-        uniform mat4 lightViewProjection;
-        uniform float shadowTexel;
         out vec4 finalColor;
-
-        float sunVisibility(vec3 normal)
-        {
-            if (shadowsOn == 0) return 1.0;
-            vec4 p = lightViewProjection * vec4(fragPosition + normal * 0.05, 1.0);
-            vec3 c = p.xyz / p.w * 0.5 + 0.5;
-            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            float bias = 0.0015;
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-            {
-                for (int y = -1; y <= 1; y++)
-                {
-                    float depth = texture(shadowMap, c.xy + vec2(x, y) * shadowTexel).r;
-                    lit += c.z - bias > depth ? 0.0 : 1.0;
-                }
-            }
-            return lit / 9.0;
-        }
 
         void main()
         {
@@ -79,7 +55,7 @@ internal static class LitShaderCode
             vec3 toSun = -sunDirection;
             float facing = dot(n, toSun);
             float diffuse = clamp((facing + 0.15) / 1.15, 0.0, 1.0);
-            float sun = diffuse * sunVisibility(n);
+            float sun = diffuse;
             float sky = 0.75 + 0.25 * n.y;
             vec3 toEye = viewPosition - fragPosition;
             float distance = length(toEye);
