@@ -6,6 +6,7 @@ using static Busline.Tests.Engine.Physics.PhysicsFixtures;
 
 namespace Busline.Tests.Engine.Physics;
 
+[Collection(RunsAlone.Name)]
 public class SteadyStateTests
 {
     [Fact]
