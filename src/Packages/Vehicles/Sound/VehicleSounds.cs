@@ -1,0 +1,135 @@
+using Busline.Engine.Audio;
+
+namespace Busline.Packages.Vehicles.Sound;
+
+/// <summary>
+/// The bus's sounds, made in code once per process and shared (clips never change): the engine's
+/// hum (a seamless loop whose pitch follows the engine), the starter's crank, the two-tone horn, the
+/// indicator's tick-tock (one loop per blink) and the reversing beeper. Peaks stay below 0.7 so
+/// several can sound together without clipping.
+/// </summary>
+public static class VehicleSounds
+{
+    public const int SampleRate = 22050;
+
+    /// <summary>The indicators blink this often, and their tick loop lasts one blink.</summary>
+    public const float BlinkSeconds = 2f / 3f;
+
+    private static readonly Lazy<AudioClip> HumClip = new(MakeHum);
+    private static readonly Lazy<AudioClip> CrankClip = new(MakeCrank);
+    private static readonly Lazy<AudioClip> HornClip = new(MakeHorn);
+    private static readonly Lazy<AudioClip> IndicatorClip = new(MakeIndicator);
+    private static readonly Lazy<AudioClip> BeeperClip = new(MakeBeeper);
+
+    /// <summary>One second of the idling engine, looping without a seam.</summary>
+    public static AudioClip EngineHum => HumClip.Value;
+
+    /// <summary>The starter turning the engine over until it catches; about a second.</summary>
+    public static AudioClip Crank => CrankClip.Value;
+
+    public static AudioClip Horn => HornClip.Value;
+
+    /// <summary>A tick as the lamps light and a softer tock as they go out, one blink long.</summary>
+    public static AudioClip Indicator => IndicatorClip.Value;
+
+    /// <summary>Half a second of beep and half of silence, looping while the bus reverses.</summary>
+    public static AudioClip Beeper => BeeperClip.Value;
+
+    private static AudioClip MakeHum()
+    {
+        // Whole numbers of cycles in one second, so the loop joins without a click.
+        var samples = new float[SampleRate];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+            var firing = 0.75f + 0.25f * MathF.Sin(2f * MathF.PI * 10f * t);
+            var tone = 0.5f * Sine(40f, t) + 0.3f * Sine(80f, t) + 0.18f * Sine(120f, t) + 0.1f * Sine(240f, t) + 0.05f * Sine(360f, t);
+            samples[i] = 0.6f * firing * tone;
+        }
+
+        return new AudioClip("engine hum", samples, SampleRate);
+    }
+
+    private static AudioClip MakeCrank()
+    {
+        const float length = 1.0f;
+        const float catches = 0.75f;
+        var samples = new float[(int)(length * SampleRate)];
+        var noise = new Random(7);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+
+            // The starter whines up while each cylinder's compression slows it in turn.
+            var whine = Sine(170f + 90f * t, t) * 0.25f;
+            var chug = MathF.Pow(MathF.Max(0f, MathF.Sin(2f * MathF.PI * 7f * t)), 6f);
+            var rasp = (float)(noise.NextDouble() * 2.0 - 1.0) * 0.15f;
+            var turning = (whine + rasp) * (0.4f + 0.6f * chug) * (t < catches ? 1f : MathF.Max(0f, 1f - (t - catches) * 6f));
+
+            // Then the engine catches with a rising roar.
+            var caught = t < catches ? 0f : MathF.Min(1f, (t - catches) * 8f) * (1f - (t - catches) / (length - catches) * 0.4f);
+            var roar = caught * (0.45f * Sine(55f, t) + 0.25f * Sine(110f, t) + 0.12f * Sine(165f, t));
+            samples[i] = 0.65f * Math.Clamp(turning + roar, -1f, 1f) * Fade(t, length, 0.01f, 0.05f);
+        }
+
+        return new AudioClip("engine crank", samples, SampleRate);
+    }
+
+    private static AudioClip MakeHorn()
+    {
+        const float length = 0.7f;
+        var samples = new float[(int)(length * SampleRate)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+            var low = Brassy(370f, t);
+            var high = Brassy(466f, t);
+            samples[i] = 0.32f * (low + high) * Fade(t, length, 0.02f, 0.08f);
+        }
+
+        return new AudioClip("horn", samples, SampleRate);
+    }
+
+    private static AudioClip MakeIndicator()
+    {
+        var samples = new float[(int)MathF.Round(BlinkSeconds * SampleRate)];
+        Click(samples, 0f, 2600f, 0.55f);
+        Click(samples, BlinkSeconds / 2f, 1900f, 0.35f);
+        return new AudioClip("indicator", samples, SampleRate);
+    }
+
+    private static AudioClip MakeBeeper()
+    {
+        var samples = new float[SampleRate];
+        const float beep = 0.5f;
+        for (var i = 0; i < samples.Length / 2; i++)
+        {
+            var t = (float)i / SampleRate;
+            samples[i] = 0.4f * (Sine(1000f, t) + 0.3f * Sine(3000f, t)) / 1.3f * Fade(t, beep, 0.01f, 0.02f);
+        }
+
+        return new AudioClip("reversing beeper", samples, SampleRate);
+    }
+
+    /// <summary>A relay's click: a short ringing burst at <paramref name="at"/> seconds.</summary>
+    private static void Click(float[] samples, float at, float frequency, float loudness)
+    {
+        var start = (int)(at * SampleRate);
+        var length = (int)(0.03f * SampleRate);
+        for (var i = 0; i < length && start + i < samples.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+            samples[start + i] += loudness * Sine(frequency, t) * MathF.Exp(-t * 180f);
+        }
+    }
+
+    /// <summary>A horn's tone: the fundamental with odd and even overtones, loudest low.</summary>
+    private static float Brassy(float frequency, float t) =>
+        (Sine(frequency, t) + 0.5f * Sine(2f * frequency, t) + 0.3f * Sine(3f * frequency, t) + 0.15f * Sine(4f * frequency, t)) / 1.95f;
+
+    private static float Sine(float frequency, float t) => MathF.Sin(2f * MathF.PI * frequency * t);
+
+    /// <summary>0 to 1 and back: ramps of <paramref name="attack"/> and <paramref name="release"/> seconds at the ends of a sound of <paramref name="length"/>.</summary>
+    private static float Fade(float t, float length, float attack, float release) =>
+        MathF.Min(1f, MathF.Min(t / attack, MathF.Max(0f, length - t) / release));
+}
