@@ -10,7 +10,7 @@ public class VehicleDrivingTests
 {
     private static readonly VehicleHandling CityBus = new();
 
-    private static DrivingRange AtSpeed(float kmh, float throttleAfter = 0f)
+    internal static DrivingRange AtSpeed(float kmh, float throttleAfter = 0f)
     {
         var range = DrivingRange.Create(CityBus, new Vector3(0f, 0f, -9000f));
         range.Throttle(1f);
@@ -282,16 +282,5 @@ public class VehicleDrivingTests
         range.Host.StepSeconds(0.5);
         var axle = Vector3.Transform(Vector3.UnitX, front.LocalRotation);
         Assert.True(axle.Z < -0.3f, "a wheel steered right points its axle backwards on the outside");
-    }
-
-    [Fact]
-    public void Driving_at_speed_allocates_nothing_per_frame()
-    {
-        var range = AtSpeed(40f, throttleAfter: 0.5f);
-        range.Steer(0.3f);
-        range.Host.StepSeconds(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        range.Host.Step(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
