@@ -1,10 +1,12 @@
 using System.Globalization;
+using Busline.Engine.Animation;
 using Busline.Engine.Core;
 using Busline.Engine.Physics;
 using Busline.Engine.Scenes;
 using Busline.Engine.UI;
 using Busline.Game.Ads;
 using Busline.Game.Shell;
+using Busline.Packages.Vehicles;
 
 namespace Busline.Game.Level;
 
@@ -113,7 +115,11 @@ public sealed class GameManagerU : Component
     /// <summary>The game's own page in the app store, opened by the rate-us prompt.</summary>
     public string rateUsLink = "https://play.google.com/store/apps/details?id=com.busline.citybus";
 
+    /// <summary>The steering menu's animator parameter: open when true.</summary>
+    public const string SteeringMenuOpen = "onOff";
+
     private int? _reportedBadBus;
+    private Animator? _steeringMenu;
 
     /// <summary>
     /// Shows the panels asked for and hides the others; <paramref name="iswatchvideo"/> is accepted
@@ -255,6 +261,36 @@ public sealed class GameManagerU : Component
         Log.Info("show Ad++++++");
     }
 
+    /// <summary>
+    /// The steering-mode menu: "steer" picks the on-screen wheel, "button" the left and right
+    /// buttons, "tilt" the accelerometer; each of them and "control" open or close the menu. Any
+    /// other name does nothing. The choice holds for every level until the game ends.
+    /// </summary>
+    public void ButtonsControl(string btnName)
+    {
+        switch (btnName)
+        {
+            case "control":
+                break;
+            case "steer":
+                VehicleSettings.SteerWithAccelerometer = false;
+                VehicleSettings.SteerWithWheel = true;
+                break;
+            case "button":
+                VehicleSettings.SteerWithAccelerometer = false;
+                VehicleSettings.SteerWithWheel = false;
+                break;
+            case "tilt":
+                VehicleSettings.SteerWithAccelerometer = true;
+                VehicleSettings.SteerWithWheel = false;
+                break;
+            default:
+                return;
+        }
+
+        ToggleSteeringMenu();
+    }
+
     protected override void OnCreate()
     {
         instance = this;
@@ -352,6 +388,18 @@ public sealed class GameManagerU : Component
         if (levelsdata is not null && index < levelsdata.Transform.ChildCount) return levelsdata.Transform.GetChild(index);
         Log.Error($"The level content has no root {index} under levelsdata; level {index + 1} cannot be set up.");
         return null;
+    }
+
+    private void ToggleSteeringMenu()
+    {
+        _steeringMenu ??= control?.Transform.Parent?.GameObject.GetComponent<Animator>();
+        if (_steeringMenu is null)
+        {
+            Log.Error("The steering menu cannot open or close: the parent of GameManagerU's control button has no animator.");
+            return;
+        }
+
+        _steeringMenu.SetBool(SteeringMenuOpen, !_steeringMenu.GetBool(SteeringMenuOpen));
     }
 
     /// <summary>

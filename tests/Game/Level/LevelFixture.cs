@@ -1,4 +1,5 @@
 using System.Numerics;
+using Busline.Engine.Animation;
 using Busline.Engine.Core;
 using Busline.Engine.Hosting;
 using Busline.Engine.Physics;
@@ -9,6 +10,7 @@ using Busline.Game.Ads;
 using Busline.Game.Level;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
+using Busline.Packages.Vehicles;
 
 namespace Busline.Tests.Game.Level;
 
@@ -54,6 +56,9 @@ internal sealed class LevelFixture : IDisposable
         GameObject?[] panels = [m.GamePlayPanel, m.PausePanel, m.levelDescriptionPanel, m.levelCompletePanel, m.levelFailedPanel, m.loadingPanel];
         return panels.Where(p => p is { ActiveSelf: true }).Select(p => p!.Name).ToArray();
     }
+
+    /// <summary>Whether the steering-mode menu's animator says open.</summary>
+    public bool SteeringMenuOpen => Object("SteeringMenu").GetComponent<Animator>()!.GetBool(GameManagerU.SteeringMenuOpen);
 
     public GameObject Object(string name) => Runtime.Scenes.ActiveScene.AllObjects().First(o => o.Name == name);
 
@@ -105,6 +110,8 @@ internal sealed class LevelFixture : IDisposable
         AnimationsControls.instance = null;
         LevelSelectionDemo.instance = null;
         AdFacade.Instance = null;
+        VehicleSettings.SteerWithAccelerometer = false;
+        VehicleSettings.SteerWithWheel = false;
     }
 
     private void Build(Scene scene, bool withDescription, Action<Scene, GameManagerU>? extra)
@@ -142,6 +149,11 @@ internal sealed class LevelFixture : IDisposable
         manager.RATEUS = Panel("RateUs");
         manager.LevelScoreTxt = Label("LevelScore", manager.levelCompletePanel);
         manager.totalScoreTxt = Label("TotalScore", manager.levelCompletePanel);
+        var steering = Panel("SteeringMenu", active: true);
+        steering.AddComponent<Animator>().Controller = new AnimatorController("steering menu").AddBool(GameManagerU.SteeringMenuOpen).AddState("closed", null);
+        var control = new GameObject("Control", steering.Transform);
+        control.AddComponent<UiRect>();
+        manager.control = control.AddComponent<Button>();
         manager.timeout = Panel("TimeOut", active: true);
         manager.timeout.Transform.LocalScale = new Vector3(0f, 0f, 1f);
 
