@@ -83,6 +83,20 @@ public sealed class DrivingRange
         return frames * Host.FrameTime;
     }
 
+    /// <summary>Steps <paramref name="seconds"/> and returns the highest speed on the way, km/h.</summary>
+    public float FastestOver(float seconds)
+    {
+        var fastest = 0f;
+        var frames = (int)(seconds / Host.FrameTime);
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Host.Step();
+            fastest = MathF.Max(fastest, Vehicle.Speed);
+        }
+
+        return fastest;
+    }
+
     /// <summary>Steps until the speed stops rising (under 0.1 km/h gained over 5 s) and returns it.</summary>
     public float SettledSpeed(float limitSeconds = 400f)
     {

@@ -161,13 +161,7 @@ public class VehicleDrivingTests
         range.Host.StepSeconds(1);
         Assert.Equal(-1, range.Vehicle.CurrentGear);
         Assert.True(range.Vehicle.ReversingLightsOn);
-        var top = 0f;
-        for (var frame = 0; frame < 60 * 30; frame++)
-        {
-            range.Host.Step();
-            top = MathF.Max(top, range.Vehicle.Speed);
-        }
-
+        var top = range.FastestOver(30f);
         Assert.True(range.Vehicle.ForwardSpeed < -2f);
         Assert.InRange(top, 10f, 15f);
         Assert.True(range.Position.Z < -50f);

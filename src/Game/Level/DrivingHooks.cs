@@ -1,0 +1,35 @@
+using Busline.Engine.Core;
+using Busline.Packages.Vehicles;
+using Busline.Packages.Vehicles.Dashboard;
+
+namespace Busline.Game.Level;
+
+/// <summary>
+/// Plugs the level's driving controls into the vehicle package while its object exists: the
+/// dashboard hook, the engine-button hiding and the gear change. Put it on the level controller's
+/// object. Its hooks are taken out again when it is destroyed, unless something else replaced them.
+/// </summary>
+public sealed class DrivingHooks : Component
+{
+    private static readonly Action Press = DashboardHook.OnPress;
+    private static readonly Action<VehicleController> EngineStart = EngineButtonHiding.OnEngineStartBegan;
+    private static readonly Action<DashboardGear, float> Gear = GearChange.OnValueChanged;
+
+    public static void Install()
+    {
+        VehicleHooks.DashboardPress = Press;
+        VehicleHooks.EngineStartBegan = EngineStart;
+        VehicleHooks.GearValueChanged = Gear;
+    }
+
+    public static void Uninstall()
+    {
+        if (VehicleHooks.DashboardPress == Press) VehicleHooks.DashboardPress = null;
+        if (VehicleHooks.EngineStartBegan == EngineStart) VehicleHooks.EngineStartBegan = null;
+        if (VehicleHooks.GearValueChanged == Gear) VehicleHooks.GearValueChanged = null;
+    }
+
+    protected override void OnCreate() => Install();
+
+    protected override void OnDestroy() => Uninstall();
+}
