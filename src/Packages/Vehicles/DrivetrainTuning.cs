@@ -1,12 +1,17 @@
+using System.Collections.Concurrent;
+
 namespace Busline.Packages.Vehicles;
 
 /// <summary>
 /// Finds the engine power that gives a vehicle its promised 0 to 50 km/h time, by driving a
 /// straight-line model of it (the same pull, gearbox and resistances the vehicle drives with), and
-/// sets the governors so that it settles at its promised top speed.
+/// sets the governors so that it settles at its promised top speed. Each set of figures is tuned
+/// once per process (a drivetrain never changes), from any thread.
 /// </summary>
 public static class DrivetrainTuning
 {
+    private static readonly ConcurrentDictionary<VehicleHandling, Drivetrain> Tuned = new();
+
     /// <summary>Pull from standstill per kilogram: what a loaded bus manages on dry asphalt without a jolt.</summary>
     private const float StandstillAcceleration = 1.8f;
 
@@ -23,7 +28,9 @@ public static class DrivetrainTuning
     /// <summary>Air density times a bus-like drag coefficient, over two.</summary>
     private const float DragPerArea = 0.5f * 1.2f * 0.65f;
 
-    public static Drivetrain For(VehicleHandling handling)
+    public static Drivetrain For(VehicleHandling handling) => Tuned.GetOrAdd(handling, Tune);
+
+    private static Drivetrain Tune(VehicleHandling handling)
     {
         var mass = handling.MassKg;
         var drag = DragPerArea * handling.Width * handling.Height;

@@ -258,6 +258,25 @@ public class VehicleDrivingTests
     }
 
     [Fact]
+    public void A_handbrake_turn_slides_the_tail_out_only_with_the_driving_aids_off()
+    {
+        float SlipAngle(bool aids)
+        {
+            var range = AtSpeed(50f);
+            range.Vehicle.DrivingAids = aids;
+            range.Steer(1f);
+            range.Host.StepSeconds(0.5);
+            range.Host.Hold(Key.Space);
+            range.Host.StepSeconds(1.5);
+            var heading = Vector3.Dot(Vector3.Normalize(range.Body.Velocity), range.Vehicle.Transform.Forward);
+            return MathF.Acos(Math.Clamp(heading, -1f, 1f)) * 180f / MathF.PI;
+        }
+
+        Assert.InRange(SlipAngle(aids: true), 0f, 8f);
+        Assert.InRange(SlipAngle(aids: false), 15f, 90f);
+    }
+
+    [Fact]
     public void The_wheel_models_roll_forward_steer_and_ride_on_their_springs_and_the_body_model_leans()
     {
         var range = DrivingRange.Create(CityBus);
