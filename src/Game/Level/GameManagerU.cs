@@ -211,10 +211,12 @@ public sealed class GameManagerU : Component
         Log.Info("ok pressed");
     }
 
+    /// <summary>The pedestrian warning's OK: the HUD returns, the warning goes; the failure it announced still comes.</summary>
     public void OnClickOKk()
     {
         showGameplay();
         Log.Info("ok1 pressed");
+        if (PassengerTrigger.instance is { IsAlive: true } hits) hits.warmingPanel?.SetActive(false);
     }
 
     public void ok_gameplay() => start_panel?.SetActive(false);
