@@ -82,16 +82,16 @@ internal sealed class RouteFixture : IDisposable
     }
 
     /// <summary>Puts the bus upright at <paramref name="position"/> (its wheels' height) and lets one physics step see it there.</summary>
-    public void Place(Vector3 position)
+    public void Place(Vector3 position, Quaternion? rotation = null)
     {
-        MoveBus(position);
+        MoveBus(position, rotation);
         StepPhysics();
     }
 
-    /// <summary>Puts the bus upright at <paramref name="position"/>, at rest, before the next physics step.</summary>
-    public void MoveBus(Vector3 position)
+    /// <summary>Puts the bus upright at <paramref name="position"/> (facing +Z unless turned), at rest, before the next physics step.</summary>
+    public void MoveBus(Vector3 position, Quaternion? rotation = null)
     {
-        Bus.Transform.SetPositionAndRotation(position, Quaternion.Identity);
+        Bus.Transform.SetPositionAndRotation(position, rotation ?? Quaternion.Identity);
         if (BusBody.IsKinematic) return;
         BusBody.Velocity = Vector3.Zero;
         BusBody.AngularVelocity = Vector3.Zero;
