@@ -25,6 +25,12 @@ public sealed class GameManagerU : Component
     /// <summary>The highest level number there is.</summary>
     public const int LastLevel = 10;
 
+    /// <summary>Fuel burns while the bus drives faster than this, in the vehicle controller's speed unit (km/h).</summary>
+    public const float FuelBurnSpeed = 5f;
+
+    /// <summary>Fuel burnt per rendered frame of driving: a full tank lasts 1 / 0.0003 frames, about 55.6 s at 60 frames a second.</summary>
+    public const float FuelPerFrame = 0.0003f;
+
     /// <summary>The buses of the garage, in garage order, all inactive in the scene; "SelectCar" picks one.</summary>
     public GameObject?[] players = [];
 
@@ -256,6 +262,9 @@ public sealed class GameManagerU : Component
         AdFacade.Instance?.HideBannerAd();
     }
 
+    /// <summary>The out-of-fuel notice goes, a second after it came.</summary>
+    public void ScaleoutFuel() => Runtime.Tweens.Shrink(outoffuel);
+
     /// <summary>Runs by name half a second after a complete or a failure.</summary>
     public void ShowAd()
     {
@@ -311,6 +320,8 @@ public sealed class GameManagerU : Component
         SetUpLevel(ChosenLevel.Current);
     }
 
+    protected override void OnUpdate() => BurnFuel();
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag("water"))
@@ -324,6 +335,24 @@ public sealed class GameManagerU : Component
             showLevelFailed();
             Log.Info("collied with people");
         }
+    }
+
+    /// <summary>
+    /// Burns fuel on every rendered frame in which the bus drives faster than <see cref="FuelBurnSpeed"/>
+    /// with its engine running. Frames of a paused game (time scale 0) burn nothing: the bus still
+    /// reports the speed it had when the game stopped. The frame that empties the tank shows the
+    /// out-of-fuel notice, hides it a second later and fails the level half a second after that, once.
+    /// </summary>
+    private void BurnFuel()
+    {
+        if (Time.TimeScale <= 0f || fuel is null) return;
+        if (VehicleController.Player is not { IsAlive: true, EngineRunning: true } bus || bus.Speed <= FuelBurnSpeed) return;
+        fuel.FillAmount -= FuelPerFrame;
+        if (fuel.FillAmount > 0f || fuelouting) return;
+        Runtime.Tweens.Grow(outoffuel);
+        Invoke(nameof(ScaleoutFuel), 1f);
+        Invoke(nameof(showLevelFailed), 1.5f);
+        fuelouting = true;
     }
 
     /// <summary>

@@ -5,6 +5,7 @@ using Busline.Engine.Physics;
 using Busline.Engine.Scenes;
 using Busline.Game.Level;
 using Busline.Game.Shell;
+using Busline.Packages.Vehicles;
 
 namespace Busline.Tests.Game.Level.Route;
 
@@ -123,8 +124,13 @@ internal sealed class RouteFixture : IDisposable
         ClearStatics();
     }
 
+    /// <summary>
+    /// Clears the scene-wide instances. The vehicle controller's player instance goes when its bus is
+    /// disabled; a world that a test leaves behind keeps its bus, so it is disabled here.
+    /// </summary>
     private static void ClearStatics()
     {
+        if (VehicleController.Player is { } leftBehind) leftBehind.Enabled = false;
         PassengerTrigger.instance = null;
         CollisionController.Instance = null;
         soundManager.Instance = null;
