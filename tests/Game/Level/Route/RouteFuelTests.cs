@@ -119,7 +119,7 @@ public sealed class RouteFuelTests
         Assert.Equal(1f, f.Fuel().FillAmount);
     }
 
-    private static RouteFixture Fuelled(bool engineOn, int framesPerSecond = 60)
+    internal static RouteFixture Fuelled(bool engineOn, int framesPerSecond = 60)
     {
         var f = HitScene.Load((scene, manager) =>
         {
@@ -134,7 +134,7 @@ public sealed class RouteFuelTests
     }
 
     /// <summary>Flies the bus straight on at <paramref name="kmh"/> for <paramref name="frames"/> frames.</summary>
-    private static void Cruise(RouteFixture f, float kmh, int frames)
+    internal static void Cruise(RouteFixture f, float kmh, int frames)
     {
         for (var i = 0; i < frames; i++)
         {
