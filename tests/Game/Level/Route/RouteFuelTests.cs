@@ -55,7 +55,7 @@ public sealed class RouteFuelTests
             frames++;
         }
 
-        Assert.InRange(frames, FramesOfAFullTank - 1, FramesOfAFullTank + 1);
+        Assert.Equal(FramesOfAFullTank, frames);
         Assert.Equal((double)frames / framesPerSecond, f.Now - started, 1);
         var empty = f.Now;
         Assert.True(f.Manager.fuelouting);
