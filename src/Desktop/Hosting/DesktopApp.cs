@@ -14,6 +14,8 @@ using Busline.Engine.Scenes;
 using Busline.Engine.Storage;
 using Busline.Engine.Timing;
 using Busline.Engine.UI;
+using Busline.Game.Content.Level.Launch;
+using Busline.Game.Shell;
 using Raylib_cs;
 
 namespace Busline.Desktop.Hosting;
@@ -43,6 +45,7 @@ public sealed class DesktopApp : IDisposable
     private readonly FrameTimes _times = new();
     private readonly FrameTimeOverlay _overlay = new();
     private readonly Runtime _runtime;
+    private readonly DriveScript? _script;
     private bool _paused;
     private long _frame;
     private bool _failedFrameLogged;
@@ -69,6 +72,7 @@ public sealed class DesktopApp : IDisposable
             Catalogue = catalogue,
             Seed = options.Seed,
         });
+        if (options.Drive) _script = new DriveScript(_runtime);
         if (_audio.IsReady)
         {
             _sound = new RaylibAudioBackend();
@@ -81,7 +85,8 @@ public sealed class DesktopApp : IDisposable
     {
         var console = new DebugLog(new ConsoleLogSink());
         var catalogue = DesktopScenes.CreateCatalogue();
-        var start = StartScene.Resolve(catalogue, options.Scene, out var error);
+        var asked = options.Scene ?? (options.Level is not null || options.Bus is not null ? SceneNames.Level : null);
+        var start = StartScene.Resolve(catalogue, asked, out var error);
         if (start is null)
         {
             console.Error(error);
@@ -95,6 +100,7 @@ public sealed class DesktopApp : IDisposable
         if (window is null) return ExitNoWindow;
         using var store = SqliteStore.Open(DataFolder.StorePath(dataFolder), log);
         using var app = new DesktopApp(options, log, window, dataFolder, catalogue, store);
+        LevelChoice.Make(app._runtime, options.Level, options.Bus);
         app._runtime.Scenes.LoadScene(start.BuildIndex);
         app.Loop();
         return ExitOk;
@@ -147,6 +153,7 @@ public sealed class DesktopApp : IDisposable
         }
 
         _input.Feed(_runtime.Input, Viewport, _window.IsFocused && !minimised);
+        _script?.Feed(_runtime.Input);
         if (minimised) return 0;
         var start = watch.Elapsed.TotalMilliseconds;
         try

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Busline.Game.Content.Level.Launch;
 
 namespace Busline.Desktop.Options;
 
@@ -30,10 +31,15 @@ public static class DesktopCommand
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen (F11 toggles it)." };
         var uncapped = new Option<bool>("--uncapped") { Description = "Lift the 60 frames-per-second cap, for measuring." };
         var seed = new Option<int?>("--seed") { Description = "Seed for everything random in the run.", HelpName = "N" };
+        var level = new Option<int?>("--level") { Description = "Start Scene_Day on this level (1 to 10), chosen as the level selection would.", HelpName = "N" };
+        var bus = new Option<int?>("--bus") { Description = "Drive the bus at this garage position (0 to 9), chosen as the garage would.", HelpName = "K" };
+        level.Validators.Add(r => AddError(r, LevelChoice.Check(r.GetValueOrDefault<int?>(), null)));
+        bus.Validators.Add(r => AddError(r, LevelChoice.Check(null, r.GetValueOrDefault<int?>())));
+        var drive = new Option<bool>("--drive") { Description = "Play the level's first seconds by itself: OK, skip the intro, start the engine, hold the throttle." };
 
         var root = new RootCommand("Busline: a city bus-driving game.")
         {
-            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed,
+            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive,
         };
         root.SetAction(result =>
         {
@@ -46,6 +52,9 @@ public static class DesktopCommand
                 Fullscreen = result.GetValue(fullscreen),
                 Uncapped = result.GetValue(uncapped),
                 Seed = result.GetValue(seed),
+                Level = result.GetValue(level),
+                Bus = result.GetValue(bus),
+                Drive = result.GetValue(drive),
             };
             if (result.GetValue(size) is { } sizeText && WindowSize.TryParse(sizeText, out var width, out var height, out _))
             {
@@ -59,6 +68,11 @@ public static class DesktopCommand
         foreach (var error in parsed.Errors) Console.Error.WriteLine(error.Message);
         Console.Error.WriteLine("Run with --help to see the options.");
         return BadOptions;
+    }
+
+    private static void AddError(OptionResult result, string? error)
+    {
+        if (error is not null) result.AddError(error);
     }
 
     private static void RequirePositive(OptionResult result, Option<int?> option)

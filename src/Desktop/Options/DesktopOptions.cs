@@ -27,4 +27,13 @@ public sealed record DesktopOptions
 
     /// <summary>Seed for everything random in the run, so a run can be repeated.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>Level 1 to 10 chosen as the level selection would; starts Scene_Day unless another scene is asked for.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Garage position 0 to 9 of the bus chosen as the garage would.</summary>
+    public int? Bus { get; init; }
+
+    /// <summary>Play the level's first seconds by itself: OK, skip the intro, start the engine, hold the throttle.</summary>
+    public bool Drive { get; init; }
 }

@@ -15,7 +15,9 @@ namespace Busline.Desktop.UI;
 /// through the canvas viewport (the 1920×1080 reference fitted into the window, bars where the
 /// shapes differ, nothing drawn in the bars). Buttons show their current look: the button's own
 /// image lighter or darker, every widget of the button scaled about its centre and faded by the
-/// look's opacity.
+/// look's opacity. Text grows and shrinks with the scale of its piece (a notice growing from
+/// nothing shows no text at zero size), and a picture whose corner radius reaches half its short
+/// side is cut round (the minimap).
 /// </summary>
 public sealed class UiRenderer
 {
@@ -88,7 +90,15 @@ public sealed class UiRenderer
         if (picture?.Texture is { } source)
         {
             var texture = _textures.Get(source, frame);
-            DrawTextured(texture, source is RenderTexture, dest, image.FillMethod, image.FillAmount, tint);
+            var flipped = source is RenderTexture;
+            if (image.FillMethod == FillMethod.None && radius > 0.5f && radius * 2f >= MathF.Min(dest.Width, dest.Height) - 0.5f)
+            {
+                RoundPicture.Draw(dest, texture, flipped ? new Rectangle(0, texture.Height, texture.Width, -texture.Height) : new Rectangle(0, 0, texture.Width, texture.Height), tint);
+            }
+            else
+            {
+                DrawTextured(texture, flipped, dest, image.FillMethod, image.FillAmount, tint);
+            }
         }
         else if (picture is not null)
         {
@@ -177,8 +187,11 @@ public sealed class UiRenderer
         if (content.Length == 0) return;
         var tint = Fade(text.Color, opacity);
         if (tint.A == 0) return;
-        var dest = place.ToWindow(text.Rect.ScreenRect);
-        var pixelSize = MathF.Max(1f, MathF.Round(text.FontSize * place.Scale));
+        var rect = text.Rect;
+        var grown = rect.Size.Y > 0f ? rect.ScreenSize.Y / rect.Size.Y : 1f;
+        if (grown < 0.05f) return;
+        var dest = place.ToWindow(rect.ScreenRect);
+        var pixelSize = MathF.Max(1f, MathF.Round(text.FontSize * place.Scale * grown));
         var font = _fonts.Get(text.Bold ? FontFace.Bold : FontFace.Regular, pixelSize);
         var wrap = text.Wrap ? dest.Width : 0f;
         if (!_layouts.TryGetValue(text, out var layout))

@@ -1,4 +1,5 @@
 using Busline.Engine.Scenes;
+using Busline.Game.Content.Level;
 
 namespace Busline.Game.Shell;
 
@@ -9,5 +10,5 @@ public static class GameScenes
         .Add(SceneNames.Start, static _ => { })
         .Add(SceneNames.Splash, static _ => { })
         .Add(SceneNames.Menu, static _ => { })
-        .Add(SceneNames.Level, static _ => { });
+        .Add(SceneNames.Level, static ctx => SceneDay.Build(ctx.Scene));
 }

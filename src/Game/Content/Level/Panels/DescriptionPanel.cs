@@ -17,7 +17,7 @@ public static class DescriptionPanel
     public const string OkName = "Description OK";
 
     private static readonly Vector2 Size = new(1000f, 800f);
-    private const float RowHeight = 80f;
+    private const float RowHeight = 74f;
     private const float StepsTop = 150f;
 
     public static (GameObject Panel, Button Ok) Build(Transform canvas, LevelPlan plan)

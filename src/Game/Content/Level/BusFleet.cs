@@ -1,0 +1,30 @@
+using Busline.Engine.Core;
+using Busline.Engine.Scenes;
+using Busline.Game.Content.Level.Data;
+
+namespace Busline.Game.Content.Level;
+
+/// <summary>
+/// The buses of the garage in garage order, all switched off and tagged "Player", standing on the
+/// chosen level's start: the level controller switches the chosen one on.
+/// </summary>
+public static class BusFleet
+{
+    public const int Count = 10;
+    public const string ContainerName = "Buses";
+
+    public static GameObject[] Build(Scene scene, StartPose start)
+    {
+        var container = scene.Create(ContainerName);
+        var buses = new GameObject[Count];
+        for (var i = 0; i < Count; i++)
+        {
+            var bus = new GameObject($"Bus {i + 1}", container.Transform) { Tag = BusTag.Player };
+            bus.Transform.SetPositionAndRotation(start.Position, start.Rotation);
+            bus.SetActive(false);
+            buses[i] = bus;
+        }
+
+        return buses;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Busline.Game.Content.Level;
+
+/// <summary>The tag of the bus the player drives.</summary>
+public static class BusTag
+{
+    public const string Player = "Player";
+}

@@ -1,0 +1,70 @@
+using Busline.Engine.Core;
+using Busline.Engine.Input;
+using Busline.Engine.UI;
+using Busline.Game.Content.Level.Panels;
+
+namespace Busline.Game.Content.Level.Launch;
+
+/// <summary>
+/// A player's first seconds in Scene_Day, for screenshots and checks: OK on the briefing, skip the
+/// intro, start the engine, then hold the throttle. It presses only what a player could press: each
+/// step taps the key of a control while that control is on screen, one key a frame, with a frame
+/// between taps; once the engine button was pressed and is gone it holds the throttle (W). Call <see cref="Feed"/>
+/// after the host has written the frame's input.
+/// </summary>
+public sealed class DriveScript
+{
+    private static readonly (string Control, Key Key)[] Steps =
+    [
+        (DescriptionPanel.OkName, Key.Enter),
+        (IntroOverlay.SkipName, Key.Enter),
+        (ReadyPanel.EngineName, Key.E),
+    ];
+
+    private readonly Runtime _runtime;
+    private readonly Button?[] _controls = new Button?[Steps.Length];
+    private Engine.Scenes.Scene? _scene;
+    private Key _tapped;
+    private bool _engineStarted;
+
+    public DriveScript(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Whether the script holds the throttle now (every step before it is done).</summary>
+    public bool Driving { get; private set; }
+
+    public void Feed(InputState input)
+    {
+        if (!ReferenceEquals(_scene, _runtime.Scenes.ActiveScene)) Find();
+        if (_tapped != Key.None)
+        {
+            input.SetKey(_tapped, false);
+            _tapped = Key.None;
+            return;
+        }
+
+        for (var i = 0; i < Steps.Length; i++)
+        {
+            if (_controls[i] is not { } control || !_runtime.Ui.CanTap(control)) continue;
+            _tapped = Steps[i].Key;
+            input.SetKey(_tapped, true);
+            _engineStarted |= i == Steps.Length - 1;
+            Driving = false;
+            return;
+        }
+
+        Driving = _engineStarted;
+        if (!Driving) return;
+        input.SetKey(Key.W, true);
+        input.Vertical = 1f;
+    }
+
+    private void Find()
+    {
+        _scene = _runtime.Scenes.ActiveScene;
+        _engineStarted = false;
+        for (var i = 0; i < Steps.Length; i++)
+        {
+            _controls[i] = _scene.AllObjects().FirstOrDefault(o => o.Name == Steps[i].Control)?.GetComponent<Button>();
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Busline.Engine.Core;
+using Busline.Engine.Physics;
+using Busline.Engine.Scenes;
+using Busline.Engine.UI;
+using Busline.Game.Content.Level.Panels;
+using Busline.Game.Content.Level.Ui;
+using Busline.Game.Level;
+
+namespace Busline.Game.Content.Level;
+
+/// <summary>
+/// The level controller's object and its wiring: <see cref="GameManagerU"/> with every panel,
+/// button, gauge, notice and text of the screens; its trigger volume, which rides with the bus (on a
+/// kinematic body, so it meets water and pedestrians as the bus does); and the screens' buttons
+/// handed to its operations. Windows that leave the level show the loading screen first.
+/// </summary>
+public static class LevelController
+{
+    public const string Name = "Game Manager";
+
+    /// <summary>The volume round the bus's wheels that meets water and pedestrians.</summary>
+    private static readonly Vector3 VolumeSize = new(2.8f, 1.2f, 12.4f);
+
+    public static GameManagerU Build(Scene scene, GameObject[] buses, GameObject levels, ScreenSet screens, GameObject hitEffect)
+    {
+        var holder = scene.Create(Name);
+        holder.AddComponent<Rigidbody>().IsKinematic = true;
+        var volume = holder.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Size = VolumeSize;
+        volume.Center = new Vector3(0f, VolumeSize.Y / 2f, 0f);
+        holder.AddComponent<moveWithbus>();
+
+        var m = holder.AddComponent<GameManagerU>();
+        var hud = screens.Hud;
+        m.players = buses;
+        m.levelsdata = levels;
+        m.GareChangeSprite = [Icons.GearForward, Icons.GearReverse];
+        m.GamePlayPanel = hud.Root;
+        m.PausePanel = screens.Pause;
+        m.levelDescriptionPanel = screens.Description;
+        m.levelCompletePanel = screens.Complete.Panel;
+        m.levelFailedPanel = screens.Failed;
+        m.loadingPanel = screens.Loading;
+        m.startenigenbtn = screens.Engine.GameObject;
+        m.start_panel = screens.Ready;
+        m.control = hud.SteeringMenu.Control;
+        m.engineButton = screens.Engine;
+        m.gareButton = hud.GearButton;
+        m.health = hud.Gauges.Health;
+        m.fuel = hud.Gauges.Fuel;
+        m.RATEUS = screens.Complete.RateUs;
+        m.LevelScoreTxt = screens.Complete.Reward;
+        m.totalScoreTxt = screens.Complete.Balance;
+        m.drivetext = screens.HitNotice;
+        m.timeout = screens.TimeUpNotice;
+        m.healthbar = screens.HealthGoneNotice;
+        m.outoffuel = screens.FuelGoneNotice;
+        m.HitEffect = hitEffect;
+        Wire(m, screens);
+        return m;
+    }
+
+    private static void Wire(GameManagerU m, ScreenSet s)
+    {
+        s.DescriptionOk.OnClick.AddListener(m.OnClickOK);
+        s.Hud.Pause.OnClick.AddListener(m.OnClickPause);
+        s.Resume.OnClick.AddListener(m.OnClickResume);
+        s.Engine.OnClick.AddListener(m.ok_gameplay);
+
+        Leave(m, s.PauseRestart, m.OnClickRestart);
+        Leave(m, s.PauseHome, m.OnClickHome);
+        Leave(m, s.Complete.Restart, m.OnClickRestart);
+        Leave(m, s.Complete.Home, m.OnClickHome);
+        Leave(m, s.Complete.Next, m.OnClickNext);
+        Leave(m, s.FailedRestart, m.OnClickRestart);
+        Leave(m, s.FailedHome, m.OnClickHome);
+        Leave(m, s.TimeUpRestart, m.OnClickRestart);
+        Leave(m, s.TimeUpHome, m.OnClickHome);
+
+        s.Complete.RateYes.OnClick.AddListener(m.OnClickRateUs);
+        s.Complete.RateYes.OnClick.AddListener(m.OnclickNO);
+        s.Complete.RateNo.OnClick.AddListener(m.OnclickNO);
+
+    }
+
+    /// <summary>A button that leaves the level (home, next, restart): the loading screen, then the way out.</summary>
+    private static void Leave(GameManagerU m, Button button, Action leave)
+    {
+        button.OnClick.AddListener(m.showLoading);
+        button.OnClick.AddListener(leave);
+    }
+}

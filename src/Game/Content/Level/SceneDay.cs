@@ -1,0 +1,50 @@
+using System.Numerics;
+using Busline.Engine.Core;
+using Busline.Engine.Scenes;
+using Busline.Game.Content.Level.Cameras;
+using Busline.Game.Content.Level.Data;
+using Busline.Game.Content.Level.Effects;
+using Busline.Game.Content.Level.Intro;
+using Busline.Game.Content.Level.Look;
+using Busline.Game.Content.Level.Panels;
+using Busline.Game.Content.Level.Ui;
+using Busline.Game.Shell;
+
+namespace Busline.Game.Content.Level;
+
+/// <summary>
+/// Builds "Scene_Day", the one scene of all ten levels, for the level chosen on the level selection
+/// (level 1's content when none was chosen): the light and air of its scenery, the ten level roots
+/// with their start markers, the ten buses on the chosen start, the level controller with its
+/// screens, the countdown, the driving and minimap cameras and the intro.
+/// </summary>
+public static class SceneDay
+{
+    public static void Build(Scene scene)
+    {
+        var plan = LevelPlans.Find(ChosenLevel.Current) ?? LevelPlans.All[0];
+        var look = LevelLook.For(plan.Scenery);
+        LevelLighting.Build(scene, look);
+
+        var starts = LevelPlans.All.Select(p => StartPose.Facing(new Vector3(p.StartNear.X, 0f, p.StartNear.Y), Vector3.UnitZ)).ToArray();
+        var levels = LevelRoots.Build(scene, starts);
+        var start = starts[plan.Number - 1];
+        var buses = BusFleet.Build(scene, start);
+
+        var minimap = MinimapCamera.Build(scene);
+        var screens = LevelScreens.Build(scene, plan, minimap, ClockFormat.MinutesSeconds(plan.TimeLimitSeconds));
+        var templates = scene.Create("Templates");
+        var hitEffect = HitEffectTemplate.Build(templates.Transform);
+        templates.SetActive(false);
+
+        LevelController.Build(scene, buses, levels, screens, hitEffect);
+        LevelCountdownSetup.Build(scene, screens.Hud.Clock, screens.TimeUp);
+
+        var (driveCameras, cameraSwitch) = DriveCameras.Build(scene, look.FogEnd);
+        screens.Hud.Camera.OnClick.AddListener(cameraSwitch.Next);
+
+        var (_, cue) = IntroRig.Build(scene, start, look.FogEnd, screens.Ready, driveCameras, screens.Intro);
+        screens.DescriptionOk.OnClick.AddListener(cue.Begin);
+        screens.SkipIntro.OnClick.AddListener(cue.Skip);
+    }
+}
