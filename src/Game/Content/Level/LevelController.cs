@@ -31,6 +31,7 @@ public static class LevelController
         volume.Size = VolumeSize;
         volume.Center = new Vector3(0f, VolumeSize.Y / 2f, 0f);
         holder.AddComponent<moveWithbus>();
+        holder.AddComponent<DrivingHooks>();
 
         var m = holder.AddComponent<GameManagerU>();
         var hud = screens.Hud;
@@ -67,7 +68,6 @@ public static class LevelController
         s.DescriptionOk.OnClick.AddListener(m.OnClickOK);
         s.Hud.Pause.OnClick.AddListener(m.OnClickPause);
         s.Resume.OnClick.AddListener(m.OnClickResume);
-        s.Engine.OnClick.AddListener(m.ok_gameplay);
 
         Leave(m, s.PauseRestart, m.OnClickRestart);
         Leave(m, s.PauseHome, m.OnClickHome);
@@ -82,6 +82,12 @@ public static class LevelController
         s.Complete.RateYes.OnClick.AddListener(m.OnClickRateUs);
         s.Complete.RateYes.OnClick.AddListener(m.OnclickNO);
         s.Complete.RateNo.OnClick.AddListener(m.OnclickNO);
+
+        var menu = s.Hud.SteeringMenu;
+        menu.Control.OnClick.AddListener(() => m.ButtonsControl(SteeringChoice.Control));
+        menu.Steer.OnClick.AddListener(() => m.ButtonsControl(SteeringChoice.Wheel));
+        menu.Buttons.OnClick.AddListener(() => m.ButtonsControl(SteeringChoice.Buttons));
+        menu.Tilt.OnClick.AddListener(() => m.ButtonsControl(SteeringChoice.Tilt));
 
     }
 

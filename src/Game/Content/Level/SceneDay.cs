@@ -2,6 +2,7 @@ using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Scenes;
 using Busline.Game.Content.Level.Cameras;
+using Busline.Game.Content.Level.Controls;
 using Busline.Game.Content.Level.Data;
 using Busline.Game.Content.Level.Effects;
 using Busline.Game.Content.Level.Intro;
@@ -38,10 +39,11 @@ public static class SceneDay
         templates.SetActive(false);
 
         LevelController.Build(scene, buses, levels, screens, hitEffect);
+        DrivingControls.Attach(screens.Hud, screens.Engine);
         LevelCountdownSetup.Build(scene, screens.Hud.Clock, screens.TimeUp);
 
-        var (driveCameras, cameraSwitch) = DriveCameras.Build(scene, look.FogEnd);
-        screens.Hud.Camera.OnClick.AddListener(cameraSwitch.Next);
+        var (driveCameras, cameraRig) = DriveCameras.Build(scene, look.FogEnd);
+        screens.Hud.Camera.OnClick.AddListener(cameraRig.Next);
 
         var (_, cue) = IntroRig.Build(scene, start, look.FogEnd, screens.Ready, driveCameras, screens.Intro);
         screens.DescriptionOk.OnClick.AddListener(cue.Begin);

@@ -35,7 +35,7 @@ public sealed class ChaseCamera : Component
     /// <summary>Metres per second the camera moves back out once the wall is passed.</summary>
     public float ReturnSpeed = 10f;
 
-    /// <summary>The bus, found at start.</summary>
+    /// <summary>The bus; the rig hands it over when the level starts.</summary>
     public Transform? Target;
 
     private const float PivotHeight = 2.5f;
@@ -52,14 +52,6 @@ public sealed class ChaseCamera : Component
         Target = target;
         _targetBody = target.GameObject.GetComponent<Rigidbody>();
         _placed = false;
-    }
-
-    protected override void OnStart()
-    {
-        if (Target is not null) return;
-        var bus = Runtime.FindWithTag(BusTag.Player);
-        if (bus is null) Log.Error($"The chase camera on '{Name}' found no bus tagged Player; it stays where it is.");
-        else Follow(bus.Transform);
     }
 
     protected override void OnEnable() => _placed = false;

@@ -11,12 +11,12 @@ namespace Busline.Game.Content.Level.Cameras;
 public sealed class CockpitCamera : Component
 {
     /// <summary>The driver's eye in the bus's own space: left of the middle, high up, near the front.</summary>
-    public Vector3 Seat = new(-0.62f, 2.45f, 4.7f);
+    public Vector3 Seat = new(-0.58f, 2.4f, 4.95f);
 
     /// <summary>How far the view looks down, degrees.</summary>
     public float LookDown = 7f;
 
-    /// <summary>The bus, found at start.</summary>
+    /// <summary>The bus; the rig hands it over when the level starts.</summary>
     public Transform? Target;
 
     /// <summary>Rides in <paramref name="target"/> from now on, at <paramref name="seat"/>.</summary>
@@ -24,14 +24,6 @@ public sealed class CockpitCamera : Component
     {
         Target = target;
         Seat = seat;
-    }
-
-    protected override void OnStart()
-    {
-        if (Target is not null) return;
-        var bus = Runtime.FindWithTag(BusTag.Player);
-        if (bus is null) Log.Error($"The cockpit camera on '{Name}' found no bus tagged Player; it stays where it is.");
-        else Target = bus.Transform;
     }
 
     protected override void OnLateUpdate()

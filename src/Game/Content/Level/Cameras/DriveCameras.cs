@@ -9,7 +9,7 @@ namespace Busline.Game.Content.Level.Cameras;
 /// <summary>
 /// The driving cameras under one object (switched off while the intro camera flies): the chase
 /// camera, the cockpit camera with its dashboard, and the high overview that follows the bus at a
-/// fixed offset and angle. One is on at a time, chosen by the camera switch. All see 60° high, from
+/// fixed offset and angle. One is on at a time, chosen by the rig. All see 60° high, from
 /// 0.1 m to where the fog hides everything.
 /// </summary>
 public static class DriveCameras
@@ -23,25 +23,23 @@ public static class DriveCameras
 
     private static readonly Vector3 OverviewAngles = new(54f, 0f, 0f);
 
-    public static (GameObject Group, CameraSwitch Switch) Build(Scene scene, float farClip)
+    public static (GameObject Group, DriveCameraRig Rig) Build(Scene scene, float farClip)
     {
         var group = scene.Create(GroupName);
         var chase = View(group.Transform, "Chase Camera", farClip);
-        chase.AddComponent<ChaseCamera>();
-
         var cockpit = View(group.Transform, "Cockpit Camera", farClip);
-        cockpit.AddComponent<CockpitCamera>();
         CockpitDashboard.Build(cockpit.Transform);
 
         var overview = View(group.Transform, "Overview Camera", farClip);
         overview.Transform.EulerAnglesWorld = OverviewAngles;
         var follow = overview.AddComponent<camerafollowobject>();
         follow.offset = OverviewOffset;
-        overview.AddComponent<OverviewTarget>();
 
-        var cameras = group.AddComponent<CameraSwitch>();
-        cameras.Cameras = [chase.GetComponent<Camera>(), cockpit.GetComponent<Camera>(), overview.GetComponent<Camera>()];
-        return (group, cameras);
+        var rig = group.AddComponent<DriveCameraRig>();
+        rig.Chase = chase.AddComponent<ChaseCamera>();
+        rig.Cockpit = cockpit.AddComponent<CockpitCamera>();
+        rig.Overview = follow;
+        return (group, rig);
     }
 
     /// <summary>A perspective camera of the driving view.</summary>

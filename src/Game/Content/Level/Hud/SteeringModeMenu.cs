@@ -3,6 +3,7 @@ using Busline.Engine.Animation;
 using Busline.Engine.Core;
 using Busline.Engine.UI;
 using Busline.Game.Content.Level.Ui;
+using Busline.Game.Level;
 
 namespace Busline.Game.Content.Level.Hud;
 
@@ -14,7 +15,7 @@ namespace Busline.Game.Content.Level.Hud;
 /// </summary>
 public static class SteeringModeMenu
 {
-    public const string OnOff = "onOff";
+    public const string OnOff = GameManagerU.SteeringMenuOpen;
     public const string HiddenState = "Hidden";
     public const string ClosedState = "Closed";
     public const string OpenState = "Open";

@@ -1,0 +1,145 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using Busline.Engine.Core;
+using Busline.Engine.Rendering;
+using Busline.Engine.UI;
+using Busline.Game.Content.Level;
+using Busline.Game.Level;
+using Busline.Packages.Vehicles;
+using Busline.Tests.Support;
+
+namespace Busline.Tests.Game.Scenes;
+
+[Collection(GameStatics.Name)]
+public sealed class SceneDayContentTests
+{
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, 10));
+
+    /// <summary>Fields the scene leaves empty on purpose: the handle of a load that has not been started.</summary>
+    private static readonly HashSet<string> EmptyByDesign = [$"{nameof(GameManagerU)}.{nameof(GameManagerU.ALLOperation)}"];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_scene_field_of_every_component_is_set(int level)
+    {
+        using var f = SceneDayFixture.Load(level);
+        f.Host.Step();
+
+        var missing = new List<string>();
+        foreach (var component in AllComponents(f))
+        {
+            var type = component.GetType();
+            if (!IsGameCode(type)) continue;
+            foreach (var (name, value) in SceneFields(component))
+            {
+                var key = $"{type.Name}.{name}";
+                if (EmptyByDesign.Contains(key)) continue;
+                if (value is null) missing.Add($"{key} on '{component.Name}'");
+                else if (value is IList list && (list.Count == 0 || list.Cast<object?>().Any(e => e is null))) missing.Add($"{key} on '{component.Name}' has empty entries");
+            }
+        }
+
+        Assert.Empty(missing);
+        Assert.Empty(f.Host.Capture.Errors);
+    }
+
+    [Fact]
+    public void The_controller_holds_ten_inactive_buses_in_garage_order_and_ten_level_roots_with_a_start_marker_at_child_one()
+    {
+        using var f = SceneDayFixture.Load(level: 4, bus: 3);
+        var m = f.Manager;
+
+        Assert.Equal(BusFleet.Count, m.players.Length);
+        for (var i = 0; i < m.players.Length; i++)
+        {
+            var bus = m.players[i]!;
+            Assert.Equal("Player", bus.Tag);
+            Assert.Equal(i == 3, bus.ActiveSelf);
+            Assert.NotNull(bus.GetComponent<VehicleController>());
+            Assert.Equal(Busline.Game.Content.Buses.BusHandling.For(i), bus.GetComponent<VehicleController>()!.Handling);
+            for (var w = 0; w < 4; w++) Assert.NotNull(bus.GetComponent<VehicleController>()!.GetWheelVisual((WheelPosition)w));
+        }
+
+        var roots = m.levelsdata!.Transform;
+        Assert.Equal(10, roots.ChildCount);
+        for (var i = 0; i < 10; i++)
+        {
+            Assert.Equal(LevelRoots.MarkerName, roots.GetChild(i).GetChild(1).GameObject.Name);
+            Assert.Equal(i == 3, roots.GetChild(i).GameObject.ActiveSelf);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_chosen_bus_stands_on_the_chosen_level_start_facing_along_it(int level)
+    {
+        using var f = SceneDayFixture.Load(level, bus: level % 10);
+        var bus = f.Manager.players[level % 10]!.Transform;
+        var marker = f.Manager.levelsdata!.Transform.GetChild(level - 1).GetChild(1);
+
+        Assert.True(bus.GameObject.ActiveSelf);
+        Assert.InRange(Vector3.Distance(Flat(bus.Position), Flat(marker.Position)), 0f, 0.05f);
+        Assert.InRange(Vector3.Dot(Flat(bus.Forward), Flat(marker.Forward)), 0.999f, 1.001f);
+    }
+
+    [Fact]
+    public void Every_name_a_component_of_the_scene_hands_to_a_delayed_call_is_a_method_of_the_component_it_is_called_on()
+    {
+        var types = new HashSet<Type>();
+        foreach (var level in new[] { 1, 7, 9 })
+        {
+            using var f = SceneDayFixture.Load(level);
+            foreach (var c in AllComponents(f)) types.Add(c.GetType());
+        }
+
+        var calls = types.SelectMany(t => DelayedCallNames.In(t).Select(c => (Caller: t, c.Target, c.Name))).ToList();
+        Assert.Contains(calls, c => c.Caller == typeof(GameManagerU) && c.Name == nameof(GameManagerU.ShowAd));
+        Assert.Contains(calls, c => c.Caller == typeof(AnimationsControls) && c.Name == nameof(AnimationsControls.StartAnimOff));
+        var unresolved = calls.Where(c => !HasParameterlessMethod(c.Target, c.Name)).Select(c => $"{c.Caller.Name} calls {c.Target.Name}.{c.Name}").ToList();
+        Assert.Empty(unresolved);
+    }
+
+    private static bool HasParameterlessMethod(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            if (t.GetMethod(name, flags, Type.EmptyTypes) is not null) return true;
+        }
+
+        return false;
+    }
+
+    private static IEnumerable<Component> AllComponents(SceneDayFixture f) =>
+        f.Runtime.Scenes.ActiveScene.AllObjects().SelectMany(o => o.Components);
+
+    private static bool IsGameCode(Type type) => type.Assembly == typeof(GameManagerU).Assembly || type.Assembly == typeof(VehicleController).Assembly;
+
+    /// <summary>The public fields and settable properties of a component that hold scene content: objects, components, pictures, materials, texts.</summary>
+    private static IEnumerable<(string Name, object? Value)> SceneFields(Component component)
+    {
+        var type = component.GetType();
+        foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (IsContent(field.FieldType)) yield return (field.Name, field.GetValue(component));
+        }
+
+        foreach (var property in type.GetProperties(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0 && IsContent(property.PropertyType) && property.DeclaringType != typeof(Component))
+            {
+                yield return (property.Name, property.GetValue(component));
+            }
+        }
+    }
+
+    private static bool IsContent(Type type)
+    {
+        var element = type.IsArray ? type.GetElementType()! : type;
+        return typeof(GameObject).IsAssignableFrom(element) || typeof(Transform).IsAssignableFrom(element) || typeof(Component).IsAssignableFrom(element)
+               || element == typeof(Sprite) || element == typeof(Material) || element == typeof(Texture) || element == typeof(ITexture);
+    }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+}

@@ -1,0 +1,33 @@
+using Busline.Game.Content.Level.Cameras;
+using Busline.Packages.Vehicles;
+using Busline.Tests.Support;
+
+namespace Busline.Tests.Game.Scenes;
+
+[Collection(GameStatics.Name)]
+public sealed class SceneDayFlowTests
+{
+    [Fact]
+    public void Briefing_ok_then_the_engine_button_brings_up_the_hud_and_the_clock_runs()
+    {
+        using var f = SceneDayFixture.Load(level: 1);
+        var m = f.Manager;
+        Assert.True(m.isLevelDescription);
+        Assert.False(m.timer);
+
+        f.Host.Click("Description OK");
+        Assert.False(m.isLevelDescription);
+        Assert.True(f.Object("Intro Camera").ActiveSelf);
+        f.Host.Click("Skip Intro");
+        Assert.False(f.Object("Intro Camera").ActiveSelf);
+        Assert.False(f.Object("Drive HUD").ActiveSelf);
+
+        f.Host.Click("Engine Start");
+        Assert.True(m.isGamePlay);
+        Assert.True(m.timer);
+        f.Host.RunUntil(() => VehicleController.Player is { EngineRunning: true }, 300, "the engine to run");
+        Assert.False(f.Object("Engine Start").ActiveSelf);
+        f.Host.RunUntil(() => f.Component<Busline.Engine.UI.Text>("Clock").Content == "9:57", 400, "the clock to count down");
+        Assert.Empty(f.Host.Capture.Errors);
+    }
+}
