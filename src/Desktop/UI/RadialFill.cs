@@ -6,12 +6,13 @@ namespace Busline.Desktop.UI;
 /// <summary>
 /// Draws the part of a rectangle swept clockwise from twelve o'clock by a fill amount, as a fan of
 /// triangles from the centre to the rectangle's edge, textured with the matching part of a picture.
+/// Asked for round, the fan reaches the ellipse inscribed in the rectangle instead (the minimap).
 /// </summary>
 internal static class RadialFill
 {
     private const int FullCircleSteps = 64;
 
-    public static void Draw(Rectangle rect, float amount, Texture2D texture, Rectangle source, Color color)
+    public static void Draw(Rectangle rect, float amount, Texture2D texture, Rectangle source, Color color, bool round = false)
     {
         if (amount <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
         var centre = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
@@ -20,10 +21,10 @@ internal static class RadialFill
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var previous = EdgePoint(rect, centre, 0f);
+        var previous = Edge(rect, centre, 0f, round);
         for (var i = 1; i <= count; i++)
         {
-            var next = EdgePoint(rect, centre, sweep * i / count);
+            var next = Edge(rect, centre, sweep * i / count, round);
             Vertex(centre);
             Vertex(next);
             Vertex(previous);
@@ -41,6 +42,9 @@ internal static class RadialFill
             Rlgl.Vertex2f(p.X, p.Y);
         }
     }
+
+    private static Vector2 Edge(Rectangle rect, Vector2 centre, float angle, bool round) =>
+        round ? centre + new Vector2(MathF.Sin(angle) * rect.Width / 2f, -MathF.Cos(angle) * rect.Height / 2f) : EdgePoint(rect, centre, angle);
 
     /// <summary>Where the ray from the centre at <paramref name="angle"/> (0 up, clockwise) leaves the rectangle.</summary>
     private static Vector2 EdgePoint(Rectangle rect, Vector2 centre, float angle)

@@ -93,7 +93,7 @@ public sealed class UiRenderer
             var flipped = source is RenderTexture;
             if (image.FillMethod == FillMethod.None && radius > 0.5f && radius * 2f >= MathF.Min(dest.Width, dest.Height) - 0.5f)
             {
-                RoundPicture.Draw(dest, texture, flipped ? new Rectangle(0, texture.Height, texture.Width, -texture.Height) : new Rectangle(0, 0, texture.Width, texture.Height), tint);
+                RadialFill.Draw(dest, 1f, texture, flipped ? new Rectangle(0, texture.Height, texture.Width, -texture.Height) : new Rectangle(0, 0, texture.Width, texture.Height), tint, round: true);
             }
             else
             {
