@@ -6,6 +6,7 @@ using Busline.Desktop.Input;
 using Busline.Desktop.Options;
 using Busline.Desktop.Rendering;
 using Busline.Desktop.Fonts;
+using Busline.Desktop.Settings;
 using Busline.Desktop.UI;
 using Busline.Desktop.Window;
 using Busline.Engine.Core;
@@ -31,6 +32,9 @@ public sealed class DesktopApp : IDisposable
     public const int ExitNoWindow = 1;
     public const int ExitBadOptions = DesktopCommand.BadOptions;
 
+    /// <summary>How often the saved shadow setting is read again, so the settings panel's change shows within half a second.</summary>
+    private const int ShadowSettingCheckFrames = 30;
+
     private readonly DesktopOptions _options;
     private readonly DebugLog _log;
     private readonly GameWindow _window;
@@ -46,7 +50,9 @@ public sealed class DesktopApp : IDisposable
     private readonly FrameTimeOverlay _overlay = new();
     private readonly Runtime _runtime;
     private readonly DriveScript? _script;
-    private bool _paused;
+    private readonly AppPauseTracker _pause;
+    private readonly ShadowSetting _shadows;
+    private readonly FrameTimeRecorder? _recorder;
     private long _frame;
     private bool _failedFrameLogged;
 
@@ -60,7 +66,7 @@ public sealed class DesktopApp : IDisposable
         log.Info($"Drawing with {renderer.Name}{(renderer.IsSoftware ? " (software)" : string.Empty)} at {window.Width}x{window.Height}.");
         _fonts = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
         _audio = AudioDevice.Open(log);
-        _scene = new SceneRenderer(_textures);
+        _scene = new SceneRenderer(_textures, log);
         _ui = new UiRenderer(_fonts, _textures, log);
         if (!_scene.ShaderCompiled) log.Error("The lit shader did not compile: meshes are drawn unlit.");
         _runtime = new Runtime(new RuntimeOptions
@@ -78,6 +84,11 @@ public sealed class DesktopApp : IDisposable
             _sound = new RaylibAudioBackend();
             _runtime.Audio.UseBackend(_sound);
         }
+
+        _pause = new AppPauseTracker(_runtime, log, paused => _sound?.SetAppPaused(paused));
+        _shadows = new ShadowSetting(options.Shadows, renderer.IsSoftware, store, log);
+        _scene.ShadowsEnabled = _shadows.Enabled;
+        if (options.FrameTimesFile is not null) _recorder = new FrameTimeRecorder(options.Frames ?? 0);
     }
 
     /// <summary>Runs the game with <paramref name="options"/>; the process exit code.</summary>
@@ -133,28 +144,26 @@ public sealed class DesktopApp : IDisposable
             if (closing && _options.Screenshot is { } path) ScreenshotWriter.Save(path, _log);
             var drawMs = watch.Elapsed.TotalMilliseconds - drawStart;
             Raylib.EndDrawing();
-            _times.Add(watch.Elapsed.TotalMilliseconds - frameStart, stepMs, drawMs);
+            var frameMs = watch.Elapsed.TotalMilliseconds - frameStart;
+            _times.Add(frameMs, stepMs, drawMs);
+            _recorder?.Add(frameMs, stepMs, drawMs);
             _frame++;
             HandleHotKeys();
+            if (_frame % ShadowSettingCheckFrames == 0 && _shadows.Refresh()) _scene.ShadowsEnabled = _shadows.Enabled;
         }
+
+        if (_recorder is not null && _options.FrameTimesFile is { } timesPath) _recorder.Save(timesPath, _log);
 
         _log.Info($"Drew {_frame} frames: {_times.AverageFrame:F1} ms a frame over the last {Math.Min(_frame, FrameTimes.Window)} (worst {_times.WorstFrame:F1} ms, engine step {_times.AverageStep:F2} ms, drawing {_times.AverageDraw:F2} ms).");
     }
 
     private double RunStep(Stopwatch watch)
     {
-        var minimised = _window.IsMinimised;
-        if (minimised != _paused)
-        {
-            _paused = minimised;
-            _log.Info(minimised ? "Window minimised: the game is paused." : "Window restored: the game goes on.");
-            _runtime.NotifyAppPause(minimised);
-            _sound?.SetAppPaused(minimised);
-        }
-
-        _input.Feed(_runtime.Input, Viewport, _window.IsFocused && !minimised);
+        var window = _window.State;
+        _pause.Update(window);
+        _input.Feed(_runtime.Input, Viewport, window.Focused && !window.Minimised);
         _script?.Feed(_runtime.Input);
-        if (minimised) return 0;
+        if (window.Minimised) return 0;
         var start = watch.Elapsed.TotalMilliseconds;
         try
         {

@@ -36,10 +36,13 @@ public static class DesktopCommand
         level.Validators.Add(r => AddError(r, LevelChoice.Check(r.GetValueOrDefault<int?>(), null)));
         bus.Validators.Add(r => AddError(r, LevelChoice.Check(null, r.GetValueOrDefault<int?>())));
         var drive = new Option<bool>("--drive") { Description = "Play the level's first seconds by itself: OK, skip the intro, start the engine, hold the throttle." };
+        var shadows = new Option<string?>("--shadows") { Description = "Real sun shadows on or off for this run, whatever the setting (default: on with a graphics card, off on a software renderer).", HelpName = "on|off" };
+        shadows.AcceptOnlyFromAmong("on", "off");
+        var frameTimes = new Option<string?>("--frame-times") { Description = "Write every frame's time in milliseconds to this file when the game ends, for measuring.", HelpName = "FILE" };
 
         var root = new RootCommand("Busline: a city bus-driving game.")
         {
-            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive,
+            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, shadows, frameTimes,
         };
         root.SetAction(result =>
         {
@@ -55,6 +58,8 @@ public static class DesktopCommand
                 Level = result.GetValue(level),
                 Bus = result.GetValue(bus),
                 Drive = result.GetValue(drive),
+                Shadows = result.GetValue(shadows) is { } shadowsText ? shadowsText == "on" : null,
+                FrameTimesFile = result.GetValue(frameTimes),
             };
             if (result.GetValue(size) is { } sizeText && WindowSize.TryParse(sizeText, out var width, out var height, out _))
             {

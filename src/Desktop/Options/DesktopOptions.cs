@@ -36,4 +36,10 @@ public sealed record DesktopOptions
 
     /// <summary>Play the level's first seconds by itself: OK, skip the intro, start the engine, hold the throttle.</summary>
     public bool Drive { get; init; }
+
+    /// <summary>Real sun shadows forced on or off for this run; null follows the saved setting or the renderer's default.</summary>
+    public bool? Shadows { get; init; }
+
+    /// <summary>Write every frame's time to this file when the game ends.</summary>
+    public string? FrameTimesFile { get; init; }
 }

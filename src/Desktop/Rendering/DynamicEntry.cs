@@ -16,6 +16,9 @@ internal sealed class DynamicEntry
 
     public Busline.Engine.Rendering.Mesh? Mesh { get; set; }
 
+    /// <summary>What the renderer's blob shadow is gathered under, found on first need.</summary>
+    public Busline.Engine.Core.Transform? BlobOwner { get; set; }
+
     /// <summary>Model matrix in raylib layout, Z mirrored.</summary>
     public Matrix4x4 GlModel { get; set; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busline.Desktop.Rendering.Shaders;
+using Busline.Desktop.Rendering.Shadows;
 using Busline.Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Busline.Engine.Rendering.Material;
@@ -18,6 +19,10 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogRange;
     private readonly int _uvTransform;
+    private readonly int _shadowsOn;
+    private readonly int _lightViewProjection;
+    private readonly int _shadowTexel;
+    private readonly int _shadowReach;
     private RlMaterial _material;
 
     public LitShader()
@@ -31,8 +36,16 @@ public sealed unsafe class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");
+        _shadowsOn = Raylib.GetShaderLocation(Shader, "shadowsOn");
+        _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
+        _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
+        _shadowReach = Raylib.GetShaderLocation(Shader, "shadowReach");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
+        Raylib.SetShaderValue(Shader, _shadowsOn, 0, ShaderUniformDataType.Int);
+
+        // raylib binds each material map's texture to the unit of its index; the shadow map rides in the BRDF slot.
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "shadowMap"), (int)MaterialMapIndex.Brdf, ShaderUniformDataType.Int);
     }
 
     public Shader Shader { get; }
@@ -58,6 +71,23 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec2);
     }
 
+    /// <summary>Draws the next meshes with the sun's shadow map of <paramref name="view"/>, or (null) without shadows.</summary>
+    public void SetShadows(ShadowMap? map, in ShadowView view)
+    {
+        Raylib.SetShaderValue(Shader, _shadowsOn, map is null ? 0 : 1, ShaderUniformDataType.Int);
+        if (map is null)
+        {
+            _material.Maps[(int)MaterialMapIndex.Brdf].Texture = default;
+            return;
+        }
+
+        Raylib.SetShaderValueMatrix(Shader, _lightViewProjection, Matrix4x4.Transpose(view.ViewProjection));
+        var texel = new Vector4(1f / map.Size, view.NormalOffset, view.DepthBias, 0f);
+        Raylib.SetShaderValue(Shader, _shadowTexel, texel, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _shadowReach, new Vector4(view.Eye, view.Reach), ShaderUniformDataType.Vec4);
+        _material.Maps[(int)MaterialMapIndex.Brdf].Texture = map.Depth;
+    }
+
     /// <summary>Points the shared material at <paramref name="material"/>'s colour, texture, texture placement and glow.</summary>
     public void Use(EngineMaterial material, Texture2D texture)
     {
@@ -72,5 +102,6 @@ public sealed unsafe class LitShader : IDisposable
     {
         Raylib.UnloadShader(Shader);
         _material.Shader = default;
+        _material.Maps[(int)MaterialMapIndex.Brdf].Texture = default;
     }
 }

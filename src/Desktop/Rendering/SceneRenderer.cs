@@ -1,4 +1,6 @@
 using System.Numerics;
+using Busline.Desktop.Rendering.Shadows;
+using Busline.Engine.Diagnostics;
 using Busline.Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Busline.Engine.Rendering.Material;
@@ -9,7 +11,9 @@ namespace Busline.Desktop.Rendering;
 /// Draws the engine's scene: every enabled camera in depth order, those with a target texture into
 /// it (every n-th frame as the target asks), the others onto the screen. Each camera clears to the
 /// sky, a colour or keeps what is there, then draws the merged static chunks and the other
-/// renderers that its frustum touches, opaque first, then transparent ones back to front.
+/// renderers that its frustum touches, opaque first, then transparent ones back to front. With
+/// shadows on and a sun that casts them, the sun's shadow map is drawn first, fitted to the main
+/// camera (the largest on screen); otherwise blob shadows go under the things that move.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -20,11 +24,25 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneDrawSet _set = new();
     private readonly List<(float Distance, DynamicEntry Entry)> _transparent = new();
     private readonly Dictionary<RenderTexture, long> _targetDrawnAt = new(ReferenceEqualityComparer.Instance);
+    private readonly ShadowPass _shadowPass;
+    private readonly BlobShadows _blobs = new();
+    private readonly Busline.Engine.Rendering.Texture _blobTexture = BlobTexture.Create();
+    private bool _shadowed;
 
-    public SceneRenderer(GpuTextureCache textures)
+    public SceneRenderer(GpuTextureCache textures, DebugLog log)
     {
         Textures = textures;
+        _shadowPass = new ShadowPass(log);
     }
+
+    /// <summary>Whether real shadows may be drawn (the quality setting); the scene's sun must cast them too.</summary>
+    public bool ShadowsEnabled { get; set; }
+
+    /// <summary>Whether the last frame drew real shadows.</summary>
+    public bool DrewShadows => _shadowed;
+
+    /// <summary>Blob shadows drawn in the last frame.</summary>
+    public int BlobCount => _blobs.Count;
 
     public GpuMeshCache Meshes { get; } = new();
 
@@ -41,6 +59,7 @@ public sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         _set.Sync(settings.Renderers);
         var cameras = settings.Cameras;
+        DrawShadowMap(settings, frame);
         var screenCleared = false;
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -71,19 +90,69 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _shadowPass.Dispose();
         _set.Dispose();
         Meshes.Dispose();
         _sky.Dispose();
         _shader.Dispose();
     }
 
-    private void DrawCamera(Camera camera, RenderSettings settings, int targetWidth, int targetHeight, long frame, bool clearFirst)
+    /// <summary>The camera on screen with the largest viewport (the first of equals): the one shadows are fitted to.</summary>
+    private static Camera? MainCamera(CameraList cameras)
+    {
+        Camera? main = null;
+        var largest = -1f;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is not null) continue;
+            var area = Math.Clamp(camera.Viewport.Width, 0f, 1f) * Math.Clamp(camera.Viewport.Height, 0f, 1f);
+            if (area <= largest) continue;
+            largest = area;
+            main = camera;
+        }
+
+        return main;
+    }
+
+    /// <summary>A camera's viewport in pixels of a target, from the bottom left.</summary>
+    private static (int X, int Y, int W, int H) Pixels(Camera camera, int targetWidth, int targetHeight)
     {
         var v = camera.Viewport;
         var x = (int)MathF.Round(Math.Clamp(v.X, 0f, 1f) * targetWidth);
         var y = (int)MathF.Round(Math.Clamp(v.Y, 0f, 1f) * targetHeight);
         var w = Math.Max(1, (int)MathF.Round(Math.Clamp(v.Width, 0f, 1f) * targetWidth));
         var h = Math.Max(1, (int)MathF.Round(Math.Clamp(v.Height, 0f, 1f) * targetHeight));
+        return (x, y, w, h);
+    }
+
+    /// <summary>Draws the sun's shadow map when shadows are on, else gathers the blob shadows.</summary>
+    private void DrawShadowMap(RenderSettings settings, long frame)
+    {
+        _shadowed = false;
+        var main = MainCamera(settings.Cameras);
+        if (ShadowsEnabled && settings.Sun is { Shadows: true } sun && main is not null)
+        {
+            var (_, _, w, h) = Pixels(main, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            var matrices = CameraMatrices.For(main, (float)w / h);
+            var reach = MathF.Min(ShadowView.DefaultReach, main.FarClip);
+            var view = ShadowView.Fit(matrices, Handedness.ToGl(sun.Direction), reach, ShadowMap.DefaultSize);
+            _shadowed = _shadowPass.Render(_set, Meshes, main, view, frame);
+            DrawCalls += _shadowPass.DrawCalls;
+            _shader.SetShadows(_shadowed ? _shadowPass.Map : null, view);
+        }
+        else
+        {
+            _shader.SetShadows(null, default);
+        }
+
+        if (_shadowed) _blobs.Clear();
+        else _blobs.Collect(_set.Dynamic);
+    }
+
+    private void DrawCamera(Camera camera, RenderSettings settings, int targetWidth, int targetHeight, long frame, bool clearFirst)
+    {
+        var (x, y, w, h) = Pixels(camera, targetWidth, targetHeight);
         var matrices = CameraMatrices.For(camera, (float)w / h);
 
         Rlgl.DrawRenderBatchActive();
@@ -179,6 +248,7 @@ public sealed class SceneRenderer : IDisposable
             DrawEntry(entry, mesh, material, frame);
         }
 
+        if (!_shadowed) _blobs.Draw(camera, frustum, eye, Textures.Get(_blobTexture, frame));
         if (_transparent.Count == 0) return;
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
         Rlgl.DisableDepthMask();

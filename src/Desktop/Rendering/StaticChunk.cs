@@ -7,22 +7,25 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Busline.Desktop.Rendering;
 
 /// <summary>
-/// The static renderers of one material in one square of the world, merged into as few meshes as
-/// 16-bit indices allow, in OpenGL world space, drawn with the identity matrix.
+/// The static renderers of one material in one square of the world, all casting shadows or none,
+/// merged into as few meshes as 16-bit indices allow, in OpenGL world space, drawn with the identity matrix.
 /// </summary>
 public sealed class StaticChunk : IDisposable
 {
     private readonly List<RlMesh> _parts = new();
 
-    public StaticChunk(EngineMaterial material, int layer)
+    public StaticChunk(EngineMaterial material, int layer, bool castsShadows)
     {
         Material = material;
         Layer = layer;
+        CastsShadows = castsShadows;
     }
 
     public EngineMaterial Material { get; }
 
     public int Layer { get; }
+
+    public bool CastsShadows { get; }
 
     public List<MeshRenderer> Members { get; } = new();
 

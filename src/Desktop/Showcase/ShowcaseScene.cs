@@ -28,6 +28,7 @@ public static class ShowcaseScene
         var light = sun.AddComponent<Light>();
         light.Color = Color.FromHex("#FFF2D9");
         light.Intensity = 1.05f;
+        light.Shadows = true;
 
         var eye = scene.Create("Camera");
         eye.Transform.Position = new Vector3(-3.5f, 5.2f, -15f);

@@ -26,6 +26,9 @@ public sealed class GameWindow : IDisposable
 
     public bool IsFocused => Raylib.IsWindowFocused();
 
+    /// <summary>Minimised and focused, read together once a frame.</summary>
+    public WindowState State => new(IsMinimised, IsFocused);
+
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>The player closed the window (its close button or the window manager).</summary>

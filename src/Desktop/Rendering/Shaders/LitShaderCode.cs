@@ -3,7 +3,9 @@ namespace Busline.Desktop.Rendering.Shaders;
 /// <summary>
 /// The one shader every mesh is drawn with: per-pixel sun (wrapped a little so shaded sides keep
 /// their shape), hemispheric ambient light brighter from above, vertex colours for baked light,
-/// material colour and texture with scale and offset, glow, a soft highlight and distance fog.
+/// material colour and texture with scale and offset, glow, a soft highlight, distance fog and,
+/// when shadows are on, the sun's shadow map filtered over 3×3 texels, faded out towards the edge
+/// of the shadowed distance around the main camera.
 /// </summary>
 internal static class LitShaderCode
 {
@@ -46,7 +48,35 @@ internal static class LitShaderCode
         uniform vec3 viewPosition;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
+        uniform int shadowsOn;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightViewProjection;
+        uniform vec4 shadowTexel;
+        uniform vec4 shadowReach;
         out vec4 finalColor;
+
+        // shadowTexel: x = one texel in map units, y = normal offset in metres, z = depth bias in map depth.
+        // shadowReach: xyz = the main camera's eye, w = how far from it shadows are drawn.
+        float sunVisibility(vec3 n)
+        {
+            if (shadowsOn == 0) return 1.0;
+            float reach = length(fragPosition - shadowReach.xyz);
+            float fade = clamp((reach - shadowReach.w * 0.8) / (shadowReach.w * 0.2), 0.0, 1.0);
+            if (fade >= 1.0) return 1.0;
+            vec4 p = lightViewProjection * vec4(fragPosition + n * shadowTexel.y, 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+            {
+                for (int y = -1; y <= 1; y++)
+                {
+                    float depth = texture(shadowMap, c.xy + vec2(x, y) * shadowTexel.x).r;
+                    lit += c.z - shadowTexel.z > depth ? 0.0 : 1.0;
+                }
+            }
+            return mix(lit / 9.0, 1.0, fade);
+        }
 
         void main()
         {
@@ -55,7 +85,8 @@ internal static class LitShaderCode
             vec3 toSun = -sunDirection;
             float facing = dot(n, toSun);
             float diffuse = clamp((facing + 0.15) / 1.15, 0.0, 1.0);
-            float sun = diffuse;
+            // Sides turned from the sun are in their own shade already: only the wrapped light reaches them.
+            float sun = diffuse * mix(1.0, sunVisibility(n), smoothstep(-0.15, 0.05, facing));
             float sky = 0.75 + 0.25 * n.y;
             vec3 toEye = viewPosition - fragPosition;
             float distance = length(toEye);

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Busline.Engine.Diagnostics;
+
+namespace Busline.Desktop.Diagnostics;
+
+/// <summary>
+/// Keeps the time of every frame of the run (whole frame, engine step, drawing, in milliseconds)
+/// and writes them to a file when the game ends, one frame a line, for the bench to read.
+/// </summary>
+public sealed class FrameTimeRecorder
+{
+    public const string Header = "frame_ms,step_ms,draw_ms";
+
+    private readonly List<(double Frame, double Step, double Draw)> _frames;
+
+    public FrameTimeRecorder(int expectedFrames) => _frames = new List<(double, double, double)>(Math.Max(expectedFrames, 1024));
+
+    public int Count => _frames.Count;
+
+    public void Add(double frameMs, double stepMs, double drawMs) => _frames.Add((frameMs, stepMs, drawMs));
+
+    /// <summary>Writes the frames to <paramref name="path"/>; false, with an error line, when the file cannot be written.</summary>
+    public bool Save(string path, DebugLog log)
+    {
+        try
+        {
+            if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder) Directory.CreateDirectory(folder);
+            using var writer = new StreamWriter(path);
+            writer.WriteLine(Header);
+            foreach (var (frame, step, draw) in _frames) writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frame:F3},{step:F3},{draw:F3}"));
+            log.Info($"Wrote {_frames.Count} frame times to {path}.");
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"Couldn't write the frame times to {path}: {ex.Message}");
+            return false;
+        }
+    }
+}
