@@ -1,12 +1,17 @@
+using Busline.Desktop.Checks;
 using Busline.Desktop.Showcase;
 using Busline.Engine.Scenes;
 using Busline.Game.Shell;
 
 namespace Busline.Desktop.Hosting;
 
-/// <summary>The game's scenes in their build order, then the host's own check scene.</summary>
+/// <summary>The game's scenes in their build order, then the host's own check and bench scenes.</summary>
 public static class DesktopScenes
 {
     public static SceneCatalogue CreateCatalogue() => GameScenes.CreateCatalogue()
-        .Add(ShowcaseScene.Name, ShowcaseScene.Build);
+        .Add(ShowcaseScene.Name, ShowcaseScene.Build)
+        .Add(LitCubeScene.Name, LitCubeScene.Build)
+        .Add(ShadowCheckScene.Name, ShadowCheckScene.Build)
+        .Add(BenchScene.EmptyName, BenchScene.BuildEmpty)
+        .Add(BenchScene.BoxesName, BenchScene.BuildBoxes);
 }

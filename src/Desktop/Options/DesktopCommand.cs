@@ -37,7 +37,11 @@ public static class DesktopCommand
         bus.Validators.Add(r => AddError(r, LevelChoice.Check(null, r.GetValueOrDefault<int?>())));
         var drive = new Option<bool>("--drive") { Description = "Play the level's first seconds by itself: OK, skip the intro, start the engine, hold the throttle." };
         var shadows = new Option<string?>("--shadows") { Description = "Real sun shadows on or off for this run, whatever the setting (default: on with a graphics card, off on a software renderer).", HelpName = "on|off" };
-        shadows.AcceptOnlyFromAmong("on", "off");
+        shadows.Validators.Add(r =>
+        {
+            var text = r.GetValueOrDefault<string?>();
+            if (text is not null and not "on" and not "off") r.AddError($"--shadows takes on or off, not '{text}'.");
+        });
         var frameTimes = new Option<string?>("--frame-times") { Description = "Write every frame's time in milliseconds to this file when the game ends, for measuring.", HelpName = "FILE" };
 
         var root = new RootCommand("Busline: a city bus-driving game.")

@@ -8,6 +8,7 @@ public sealed class CommandLineTests
     [InlineData("--size", "100x100", "Window size 100x100 is out of range: at least 640x360, at most 16384 a side.")]
     [InlineData("--frames", "0", "--frames must be a whole number of at least 1.")]
     [InlineData("--screenshot", "shot.jpg", "--screenshot saves PNG files: 'shot.jpg' must end in .png.")]
+    [InlineData("--shadows", "maybe", "--shadows takes on or off, not 'maybe'.")]
     public void A_bad_option_is_explained_and_exits_with_2(string option, string value, string explanation)
     {
         using var game = GameProcess.Start(null, option, value);
@@ -22,7 +23,7 @@ public sealed class CommandLineTests
         using var game = GameProcess.Start(null, "--scene", "Garage");
 
         Assert.Equal(2, game.WaitForExit());
-        Assert.Contains("There is no scene 'Garage'. The scenes are: 0 Loading, 1 spalsh, 2 Menu, 3 Scene_Day, 4 Showcase.", game.Lines);
+        Assert.Contains("There is no scene 'Garage'. The scenes are: 0 Loading, 1 spalsh, 2 Menu, 3 Scene_Day, 4 Showcase, 5 LitCube, 6 ShadowCheck, 7 BenchEmpty, 8 BenchBoxes.", game.Lines);
     }
 
     [Fact]

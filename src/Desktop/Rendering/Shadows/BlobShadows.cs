@@ -78,7 +78,6 @@ internal sealed class BlobShadows
     {
         if (Count == 0) return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -97,6 +96,8 @@ internal sealed class BlobShadows
             var max = Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d));
             if (!frustum.Intersects(min, max)) continue;
             Rlgl.Color4ub(0, 0, 0, (byte)MathF.Round(255f * Darkness * fade));
+
+            // Counter-clockwise seen from above: the blob faces up and cannot be seen from below the ground.
             Corner(a, 0f, 0f);
             Corner(b, 1f, 0f);
             Corner(c, 1f, 1f);
@@ -107,7 +108,6 @@ internal sealed class BlobShadows
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private static void Corner(Vector3 p, float u, float v)
