@@ -35,6 +35,9 @@ public static class Program
         figures.Add(new Figure("physics.step-empty-world", emptyWorld, "us", emptyWorld));
         figures.Add(new Figure("physics.step-250-bodies", PhysicsStep.BusyWorld(fast), "us", emptyWorld));
 
+        figures.Add(new Figure("frame.scene-day-driving", SceneDayFrame.Driving(fast), "us", emptyFrame, "< 1000 us"));
+        figures.Add(new Figure("load.scene-day", SceneDayLoad.Level(fast), "ms", SceneDayLoad.EmptyScene(fast), "< 500 ms"));
+
         var memoryWrites = StoreWrites.MemoryPerSecond(fast);
         figures.Add(new Figure("store.committed-writes", StoreWrites.SqlitePerSecond(fast), "writes/s", memoryWrites, ">= 5000 writes/s"));
 

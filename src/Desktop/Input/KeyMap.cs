@@ -53,7 +53,11 @@ internal static class KeyMap
         (Key.F12, KeyboardKey.F12),
     ];
 
-    /// <summary>Gamepad buttons that act as keys: A is Enter, B is the back key, X is Space, the pad is the arrows, Start is P.</summary>
+    /// <summary>
+    /// Gamepad buttons that act as keys: A is Enter, B is the back key, X is Space, the pad is the
+    /// arrows, Start is P; for driving, Y is E (engine), the bumpers Q and Z (indicators), the left
+    /// trigger R (gear), the stick buttons H and L (horn, lights) and Back is C (camera).
+    /// </summary>
     public static readonly (Key Key, GamepadButton Button)[] Gamepad =
     [
         (Key.Enter, GamepadButton.RightFaceDown),
@@ -64,5 +68,12 @@ internal static class KeyMap
         (Key.Left, GamepadButton.LeftFaceLeft),
         (Key.Right, GamepadButton.LeftFaceRight),
         (Key.P, GamepadButton.MiddleRight),
+        (Key.E, GamepadButton.RightFaceUp),
+        (Key.Q, GamepadButton.LeftTrigger1),
+        (Key.Z, GamepadButton.RightTrigger1),
+        (Key.R, GamepadButton.LeftTrigger2),
+        (Key.H, GamepadButton.LeftThumb),
+        (Key.L, GamepadButton.RightThumb),
+        (Key.C, GamepadButton.MiddleLeft),
     ];
 }
