@@ -41,6 +41,8 @@ public static class Program
         var memoryWrites = StoreWrites.MemoryPerSecond(fast);
         figures.Add(new Figure("store.committed-writes", StoreWrites.SqlitePerSecond(fast), "writes/s", memoryWrites, ">= 5000 writes/s"));
 
+        figures.AddRange(WindowedFrameTime.Measure(fast));
+
         foreach (var f in figures) Console.WriteLine(Format(f));
         if (jsonPath is not null) File.WriteAllText(jsonPath, ToJson(figures));
         return 0;

@@ -1,0 +1,62 @@
+using Busline.Desktop.Checks;
+
+namespace Busline.Bench.Figures;
+
+/// <summary>
+/// Frame time of the real game window under Xvfb at 1280×720, cap lifted: the empty scene (the
+/// floor), 2,000 merged static boxes (target: within 2.5 times the floor), and the same boxes with
+/// real shadows, next to the boxes without (the cost of the shadow quality setting). Runs alternate
+/// between the scenes, since a shared machine drifts; the first frames (start-up, uploads) are skipped.
+/// </summary>
+public static class WindowedFrameTime
+{
+    private const int Warmup = 60;
+
+    /// <summary>The figures, or none (with a line saying why) where the game cannot be run in a virtual window.</summary>
+    public static IReadOnlyList<Figure> Measure(bool fast)
+    {
+        var game = WindowedGame.Find(out var reason);
+        if (game is null)
+        {
+            Console.WriteLine($"windowed figures skipped: {reason}");
+            return [];
+        }
+
+        var frames = Warmup + (fast ? 180 : 840);
+        var empty = new List<double>();
+        var boxes = new List<double>();
+        var shadowed = new List<double>();
+        try
+        {
+            for (var round = 0; round < (fast ? 1 : 2); round++)
+            {
+                empty.AddRange(game.Run(BenchScene.EmptyName, frames, Warmup, shadows: false));
+                boxes.AddRange(game.Run(BenchScene.BoxesName, frames, Warmup, shadows: false));
+                shadowed.AddRange(game.Run(BenchScene.BoxesName, frames, Warmup, shadows: true));
+            }
+        }
+        catch (InvalidOperationException ex)
+        {
+            Console.WriteLine($"windowed figures skipped: {ex.Message}");
+            return [];
+        }
+
+        var emptyMedian = Percentile(empty, 0.5);
+        var emptyP99 = Percentile(empty, 0.99);
+        var boxesMedian = Percentile(boxes, 0.5);
+        return
+        [
+            new Figure("window.empty-frame-median", emptyMedian, "ms", emptyMedian),
+            new Figure("window.empty-frame-p99", emptyP99, "ms", emptyMedian),
+            new Figure("window.2000-boxes-median", boxesMedian, "ms", emptyMedian, "< 2.5x floor"),
+            new Figure("window.2000-boxes-p99", Percentile(boxes, 0.99), "ms", emptyP99, "< 2.5x floor"),
+            new Figure("window.2000-boxes-shadows-median", Percentile(shadowed, 0.5), "ms", boxesMedian),
+        ];
+    }
+
+    private static double Percentile(List<double> values, double fraction)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(fraction * sorted.Length) - 1)];
+    }
+}
