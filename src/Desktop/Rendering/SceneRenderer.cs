@@ -38,11 +38,6 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Whether real shadows may be drawn (the quality setting); the scene's sun must cast them too.</summary>
     public bool ShadowsEnabled { get; set; }
 
-    /// <summary>Whether the last frame drew real shadows.</summary>
-    public bool DrewShadows => _shadowed;
-
-    /// <summary>Blob shadows drawn in the last frame.</summary>
-    public int BlobCount => _blobs.Count;
 
     public GpuMeshCache Meshes { get; } = new();
 
@@ -219,9 +214,10 @@ public sealed class SceneRenderer : IDisposable
             if (chunk.Parts.Count == 0 || !camera.DrawsLayer(chunk.Layer) || !frustum.Intersects(chunk.Min, chunk.Max)) continue;
             _shader.Use(chunk.Material, Textures.Get(chunk.Material.MainTexture, frame));
             var material = _shader.Material;
-            foreach (var part in chunk.Parts)
+            var parts = chunk.Parts;
+            for (var p = 0; p < parts.Count; p++)
             {
-                Raylib.DrawMesh(part, material, Matrix4x4.Identity);
+                Raylib.DrawMesh(parts[p], material, Matrix4x4.Identity);
                 DrawCalls++;
             }
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Busline.Engine.Diagnostics;
 using Busline.Engine.Storage;
 
@@ -7,7 +8,7 @@ namespace Busline.Desktop.Settings;
 /// Whether the sun casts real shadows: forced for the run by --shadows, else the player's saved
 /// choice (<see cref="Key"/>, int 0 or 1, written by the settings panel and picked up while the game
 /// runs), else the renderer's default: on with a graphics card, off on a software renderer, where a
-/// shadow map costs about 1.5 to 1.9 times the frame. A saved value that is not 0 or 1 is reported
+/// shadow map costs about 1.3 to 1.9 times the frame. A saved value that is not 0 or 1 is reported
 /// once and the default is used.
 /// </summary>
 public sealed class ShadowSetting
@@ -28,11 +29,18 @@ public sealed class ShadowSetting
     {
         _forced = forced;
         _defaultOn = !softwareRenderer;
-        _defaultReason = softwareRenderer ? "off on a software renderer" : "on with a graphics card";
+        _defaultReason = softwareRenderer ? "the default, off on a software renderer" : "the default, on with a graphics card";
         _store = store;
         _log = log;
-        Enabled = Decide(out var reason);
-        _log.Info($"Shadows {(Enabled ? "on" : "off")}: {reason}.");
+        (Enabled, var source) = Decide();
+        Report(source);
+    }
+
+    private enum Source
+    {
+        Option,
+        Saved,
+        Default,
     }
 
     /// <summary>Whether real shadows are drawn now.</summary>
@@ -42,43 +50,42 @@ public sealed class ShadowSetting
     public bool Refresh()
     {
         if (_forced is not null) return false;
-        var enabled = Decide(out var reason);
+        var (enabled, source) = Decide();
         if (enabled == Enabled) return false;
         Enabled = enabled;
-        _log.Info($"Shadows {(enabled ? "on" : "off")}: {reason}.");
+        Report(source);
         return true;
     }
 
-    private bool Decide(out string reason)
+    private (bool Enabled, Source Source) Decide()
     {
-        if (_forced is { } forced)
-        {
-            reason = $"--shadows {(forced ? "on" : "off")}";
-            return forced;
-        }
-
-        if (!_store.HasKey(Key))
-        {
-            reason = $"the default, {_defaultReason}";
-            return _defaultOn;
-        }
-
+        if (_forced is { } forced) return (forced, Source.Option);
+        if (!_store.HasKey(Key)) return (_defaultOn, Source.Default);
         var saved = _store.GetInt(Key, NotAWholeNumber);
         if (saved is 0 or 1)
         {
             _reportedBadValue = null;
-            reason = "the saved setting";
-            return saved == 1;
+            return (saved == 1, Source.Saved);
         }
 
         if (_reportedBadValue != saved)
         {
             _reportedBadValue = saved;
-            var what = saved == NotAWholeNumber ? "something other than a whole number" : saved.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            _log.Error($"The saved {Key} setting holds {what}, not 0 or 1: using the default, {_defaultReason}.");
+            var what = saved == NotAWholeNumber ? "something other than a whole number" : saved.ToString(CultureInfo.InvariantCulture);
+            _log.Error($"The saved {Key} setting holds {what}, not 0 or 1: using {_defaultReason}.");
         }
 
-        reason = $"the default, {_defaultReason}";
-        return _defaultOn;
+        return (_defaultOn, Source.Default);
+    }
+
+    private void Report(Source source)
+    {
+        var reason = source switch
+        {
+            Source.Option => Enabled ? "--shadows on" : "--shadows off",
+            Source.Saved => "the saved setting",
+            _ => _defaultReason,
+        };
+        _log.Info($"Shadows {(Enabled ? "on" : "off")}: {reason}.");
     }
 }

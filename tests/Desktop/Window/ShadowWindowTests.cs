@@ -6,7 +6,8 @@ namespace Busline.Tests.Desktop.Window;
 /// <summary>
 /// The shadow check seen straight down: with real shadows on, the pillar's shadow darkens the
 /// ground where the sun is hidden from it and nowhere else (no speckles on open ground), and the
-/// box gets no blob; with them off, the pillar casts nothing and the box stands on a soft blob.
+/// box gets no blob; with them off, the pillar casts nothing, the box stands on a soft blob, and a
+/// figure of two parts stands on one blob as dark as the box's, not on two stacked.
 /// </summary>
 public sealed class ShadowWindowTests : IDisposable
 {
@@ -36,6 +37,8 @@ public sealed class ShadowWindowTests : IDisposable
         var besideOn = Brightness(on, BesideBox);
         var besideOff = Brightness(off, BesideBox);
         Assert.True(besideOff < besideOn - 15, $"beside the box, the blob ({besideOff:F0}) should darken the ground the sun reaches ({besideOn:F0})");
+        var besideFigure = Brightness(off, ShadowCheckScene.FigureAt + BesideBox);
+        Assert.InRange(besideFigure, besideOff - 3, besideOff + 3);
     }
 
     private static double Brightness(Screenshot shot, Vector3 ground) =>

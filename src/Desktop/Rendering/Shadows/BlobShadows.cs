@@ -18,7 +18,7 @@ namespace Busline.Desktop.Rendering.Shadows;
 internal sealed class BlobShadows
 {
     /// <summary>Parts thinner than this (metres) are surfaces, not things, and cast no blob.</summary>
-    public const float FlatHeight = 0.05f;
+    private const float FlatHeight = 0.05f;
 
     private const float Margin = 0.3f;
     private const float Lift = 0.03f;
@@ -32,7 +32,7 @@ internal sealed class BlobShadows
     public int Count { get; private set; }
 
     /// <summary>The owner a renderer's blob belongs to.</summary>
-    public static Transform OwnerOf(MeshRenderer renderer)
+    private static Transform OwnerOf(MeshRenderer renderer)
     {
         for (var t = renderer.Transform; t is not null; t = t.Parent)
         {

@@ -52,9 +52,10 @@ internal sealed class ShadowPass : IDisposable
         {
             var chunk = chunks[i];
             if (!chunk.CastsShadows || chunk.Parts.Count == 0 || !main.DrawsLayer(chunk.Layer) || !frustum.Intersects(chunk.Min, chunk.Max)) continue;
-            foreach (var part in chunk.Parts)
+            var parts = chunk.Parts;
+            for (var p = 0; p < parts.Count; p++)
             {
-                Raylib.DrawMesh(part, _material, Matrix4x4.Identity);
+                Raylib.DrawMesh(parts[p], _material, Matrix4x4.Identity);
                 DrawCalls++;
             }
         }
