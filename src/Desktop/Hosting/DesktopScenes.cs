@@ -1,11 +1,12 @@
 using Busline.Desktop.Checks;
 using Busline.Desktop.Showcase;
 using Busline.Engine.Scenes;
+using Busline.Game.Content.City.Preview;
 using Busline.Game.Shell;
 
 namespace Busline.Desktop.Hosting;
 
-/// <summary>The game's scenes in their build order, then the host's own check and bench scenes.</summary>
+/// <summary>The game's scenes in their build order, then the host's own check and bench scenes and the city previews.</summary>
 public static class DesktopScenes
 {
     public static SceneCatalogue CreateCatalogue() => GameScenes.CreateCatalogue()
@@ -13,5 +14,6 @@ public static class DesktopScenes
         .Add(LitCubeScene.Name, LitCubeScene.Build)
         .Add(ShadowCheckScene.Name, ShadowCheckScene.Build)
         .Add(BenchScene.EmptyName, BenchScene.BuildEmpty)
-        .Add(BenchScene.BoxesName, BenchScene.BuildBoxes);
+        .Add(BenchScene.BoxesName, BenchScene.BuildBoxes)
+        .AddCityPreviews();
 }

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Busline.Engine.Rendering;
+using Busline.Engine.Rendering.Meshes;
+
+namespace Busline.Game.Content.City.Geometry;
+
+/// <summary>
+/// The props the city repeats, each built once per city and copied into the merged chunks with
+/// a transform and a tint: trees of three shapes and their snow caps, street lights, a water
+/// tank and a bus shelter. Trees are one metre tall here and scaled to their planned height.
+/// </summary>
+internal sealed class PropTemplates
+{
+    public PropTemplates()
+    {
+        Broadleaf = Build("Broadleaf", b =>
+        {
+            Solids.Prism(b, Vector3.Zero, 0.028f, 0.42f, 5, Palette.Trunk);
+            Solids.Blob(b, new Vector3(0f, 0.64f, 0f), new Vector3(0.3f, 0.27f, 0.3f), 7, 5, Palette.Leaves.Shaded(1.12f), Palette.Leaves.Shaded(0.55f), 0.12f, 3);
+        });
+        Column = Build("Column", b =>
+        {
+            Solids.Prism(b, Vector3.Zero, 0.022f, 0.22f, 5, Palette.Trunk);
+            Solids.Blob(b, new Vector3(0f, 0.58f, 0f), new Vector3(0.13f, 0.42f, 0.13f), 6, 5, Palette.Leaves.Shaded(1.05f), Palette.Leaves.Shaded(0.55f), 0.1f, 5);
+        });
+        Conifer = Build("Conifer", b =>
+        {
+            Solids.Prism(b, Vector3.Zero, 0.03f, 0.2f, 4, Palette.Trunk);
+            Solids.Cone(b, new Vector3(0f, 0.14f, 0f), 0.27f, 0.5f, 6, Palette.Fir.Shaded(1.05f), 0.62f);
+            Solids.Cone(b, new Vector3(0f, 0.46f, 0f), 0.19f, 0.54f, 6, Palette.Fir.Shaded(1.15f), 0.7f, 0.5f);
+        });
+        BroadleafSnow = Build("Broadleaf snow", b => Solids.Blob(b, new Vector3(0f, 0.73f, 0f), new Vector3(0.27f, 0.15f, 0.27f), 7, 4, Palette.Snow, Palette.Snow.Shaded(0.85f), 0.1f, 3, dome: true));
+        ColumnSnow = Build("Column snow", b => Solids.Blob(b, new Vector3(0f, 0.78f, 0f), new Vector3(0.11f, 0.2f, 0.11f), 6, 3, Palette.Snow, Palette.Snow.Shaded(0.85f), 0f, 0, dome: true));
+        ConiferSnow = Build("Conifer snow", b =>
+        {
+            Solids.Cone(b, new Vector3(0f, 0.37f, 0f), 0.14f, 0.27f, 6, Palette.Snow, 0.9f);
+            Solids.Cone(b, new Vector3(0f, 0.78f, 0f), 0.1f, 0.23f, 6, Palette.Snow, 0.9f, 0.5f);
+        });
+
+        StreetLight = Build("Street light", b =>
+        {
+            Solids.Prism(b, Vector3.Zero, 0.09f, 0.5f, 6, Palette.Metal.Shaded(0.9f));
+            Solids.Prism(b, Vector3.Zero, 0.06f, 6.2f, 6, Palette.Metal);
+            Shapes.Box(b, new Vector3(-0.05f, 6.05f, 0f), new Vector3(0.05f, 6.15f, 1.5f), Palette.Metal, 0.8f);
+            Shapes.Box(b, new Vector3(-0.16f, 5.95f, 1.2f), new Vector3(0.16f, 6.2f, 1.9f), Palette.Metal.Shaded(1.1f), 0.8f);
+        });
+        StreetLightGlow = Build("Street light glow", b => Shapes.Quad(b, -Vector3.UnitY, new Vector3(-0.13f, 5.94f, 1.24f), new Vector3(0.13f, 5.94f, 1.24f), new Vector3(0.13f, 5.94f, 1.86f), new Vector3(-0.13f, 5.94f, 1.86f), Color.White));
+
+        WaterTank = Build("Water tank", b =>
+        {
+            var legs = Color.FromHex("#5B5048");
+            foreach (var (x, z) in new[] { (-0.8f, -0.8f), (0.8f, -0.8f), (0.8f, 0.8f), (-0.8f, 0.8f) }) Solids.Prism(b, new Vector3(x, 0f, z), 0.08f, 1.3f, 4, legs);
+            Shapes.Box(b, new Vector3(-1.1f, 1.2f, -1.1f), new Vector3(1.1f, 1.35f, 1.1f), legs, 0.7f);
+            Solids.Prism(b, new Vector3(0f, 1.35f, 0f), 1.05f, 1.8f, 10, Color.FromHex("#8C6E52"), 0.75f);
+            Solids.Cone(b, new Vector3(0f, 3.15f, 0f), 1.12f, 0.45f, 10, Color.FromHex("#6E5A48"), 0.9f);
+        });
+
+        var shelter = new MeshBuilder();
+        var glass = new MeshBuilder();
+        BusShelterShape.Build(shelter, glass);
+        Shelter = shelter.Build("Bus shelter");
+        ShelterGlass = glass.Build("Bus shelter glass");
+    }
+
+    public Mesh Broadleaf { get; }
+
+    public Mesh Column { get; }
+
+    public Mesh Conifer { get; }
+
+    public Mesh BroadleafSnow { get; }
+
+    public Mesh ColumnSnow { get; }
+
+    public Mesh ConiferSnow { get; }
+
+    /// <summary>Pole, arm and head; the arm reaches along +z.</summary>
+    public Mesh StreetLight { get; }
+
+    /// <summary>The lit underside of the head, drawn with the glowing material.</summary>
+    public Mesh StreetLightGlow { get; }
+
+    /// <summary>A tank on legs, its feet at the origin.</summary>
+    public Mesh WaterTank { get; }
+
+    /// <summary>Roof, posts, bench and sign of a bus shelter; its open side faces +z (the road).</summary>
+    public Mesh Shelter { get; }
+
+    public Mesh ShelterGlass { get; }
+
+    private static Mesh Build(string name, Action<MeshBuilder> build)
+    {
+        var b = new MeshBuilder();
+        build(b);
+        return b.Build(name);
+    }
+}
