@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busline.Engine.Core;
+using Busline.Engine.Physics;
 using Busline.Engine.Rendering;
 using Busline.Engine.Scenes;
 using Busline.Game.Content.City.Dressing;
@@ -12,59 +13,57 @@ namespace Busline.Game.Content.City;
 
 /// <summary>
 /// Builds a city into a scene from its layout: the merged static chunks of the streets, blocks,
-/// buildings, trees and street lights, the river with its bridges and water trigger, placeholder
-/// shelters at some of the stop sites, and the snow and forest dressing, switched off. Safe to
-/// run on the scene-building worker thread.
+/// buildings, trees and street lights, the river with its bridges and water trigger, the static
+/// colliders, placeholder shelters at some of the stop sites, and the snow and forest dressing,
+/// switched off. The textures, the city's geometry and the two dressings are made side by side on
+/// worker threads; the objects are made on the calling thread, which may be the scene builder's.
 /// </summary>
 public static class CityBuilder
 {
     /// <summary>One stop site in this many gets a placeholder shelter.</summary>
     public const int ShelterEvery = 5;
 
+    /// <summary>
+    /// Builds the city of <paramref name="layout"/> into <paramref name="scene"/>. Pass the
+    /// <paramref name="textures"/> of an earlier build of the same layout to skip painting them again.
+    /// </summary>
     public static CityContent Build(Scene scene, CityLayout layout, CityTextures? textures = null)
     {
         var plan = CityPlanner.Plan(layout);
-        textures ??= new CityTextures(layout);
-        var materials = new CityMaterials(textures);
+        var painting = textures is null ? Task.Run(() => new CityTextures(layout)) : Task.FromResult(textures);
+        var materials = new CityMaterials();
         var templates = new PropTemplates();
-        var root = new GameObject("City", scene);
+        var snowing = Task.Run(() => Chunks(c => SnowDressing.Build(plan, c, materials, templates)));
+        var planting = Task.Run(() => Chunks(c => ForestDressing.Build(plan, c, materials, templates)));
+        var statics = Chunks(c => CityGeometry(plan, c, materials, templates));
+        var surface = new ChunkedMeshes();
+        if (plan.River is { } river) RiverMeshes.Water(river, surface, materials.Water);
 
-        var statics = new ChunkedMeshes();
-        RoadMeshes.Build(plan, statics, materials.Road);
-        SurfaceMeshes.Build(plan, statics, materials);
-        var buildings = new BuildingMeshes(statics, materials, templates);
-        foreach (var building in plan.Buildings) buildings.Build(building);
-        PropMeshes.Trees(plan.Trees, statics, materials.Props, templates);
-        PropMeshes.StreetLights(plan.StreetLights, statics, materials.Props, materials.LampGlow, templates);
-        PropMeshes.Hills(plan.Hills, statics, materials.RoadSides, layout.Seed);
+        var root = new GameObject("City", scene);
+        statics.Emit(new GameObject("Static", root.Transform).Transform, "City");
         GameObject? riverSurface = null;
-        if (plan.River is { } river)
+        if (plan.River is not null)
         {
-            RiverMeshes.Embankments(river, plan.Bridges, statics, materials.Props);
-            RiverMeshes.Bridges(plan, statics, materials);
-            var surface = new ChunkedMeshes();
-            RiverMeshes.Water(river, surface, materials.Water);
             riverSurface = new GameObject("River", root.Transform);
             surface.Emit(riverSurface.Transform, "River");
         }
 
-        statics.Emit(new GameObject("Static", root.Transform).Transform, "City");
+        var colliders = CityColliders.Build(root.Transform, plan);
         var water = plan.River is { } r ? WaterVolume(root.Transform, r) : null;
         var shelters = Shelters(root.Transform, plan, templates, materials);
 
         var snowGroup = new GameObject("Snow dressing", root.Transform);
-        var snow = new ChunkedMeshes();
-        SnowDressing.Build(plan, snow, materials, templates);
-        snow.Emit(snowGroup.Transform, "Snow");
+        snowing.Result.Emit(snowGroup.Transform, "Snow");
         snowGroup.SetActive(false);
 
         var forestGroup = new GameObject("Forest dressing", root.Transform);
-        var forest = new ChunkedMeshes();
-        ForestDressing.Build(plan, forest, materials, templates);
-        forest.Emit(forestGroup.Transform, "Forest");
+        planting.Result.Emit(forestGroup.Transform, "Forest");
+        CityColliders.Posts(forestGroup, "Forest trunks", plan.ForestTrees, 0.6f, 3f);
         forestGroup.SetActive(false);
 
         var snowFall = SnowFallBuilder.Build(root.Transform, materials.Snowflakes, layout.Seed);
+        textures = painting.Result;
+        materials.Paint(textures);
         var dressing = new EnvironmentDressing(
             materials.Road,
             materials.RoadSides,
@@ -79,22 +78,49 @@ public static class CityBuilder
             forestGroup,
             materials.SnowSkyBox,
             GroundTextures.SnowSkyHorizon);
-        return new CityContent(root, plan, materials, textures, dressing, riverSurface, water, shelters);
+        return new CityContent(root, plan, materials, textures, dressing, riverSurface, water, colliders, shelters);
     }
 
-    /// <summary>The river as a trigger volume tagged "water", from below the bed to just under the road.</summary>
+    private static ChunkedMeshes Chunks(Action<ChunkedMeshes> build)
+    {
+        var chunks = new ChunkedMeshes();
+        build(chunks);
+        return chunks;
+    }
+
+    private static void CityGeometry(CityPlan plan, ChunkedMeshes statics, CityMaterials materials, PropTemplates templates)
+    {
+        RoadMeshes.Build(plan, statics, materials.Road);
+        SurfaceMeshes.Build(plan, statics, materials);
+        var buildings = new BuildingMeshes(statics, materials, templates);
+        foreach (var building in plan.Buildings) buildings.Build(building);
+        PropMeshes.Trees(plan.Trees, statics, materials.Props, templates);
+        PropMeshes.StreetLights(plan.StreetLights, statics, materials.Props, materials.LampGlow, templates);
+        PropMeshes.Hills(plan.Hills, statics, materials.RoadSides, plan.Layout.Seed);
+        if (plan.River is { } river)
+        {
+            RiverMeshes.Embankments(river, plan.Bridges, statics, materials.Props);
+            RiverMeshes.Bridges(plan, statics, materials);
+        }
+    }
+
+    /// <summary>The river as a trigger volume tagged "water", from below the bed to just above the surface.</summary>
     private static GameObject WaterVolume(Transform parent, RiverPlan river)
     {
         var volume = new GameObject("Water", parent) { Tag = "water" };
         var w = river.Water;
-        volume.Transform.Position = new Vector3(w.CenterX, (river.BedY - 0.5f + river.SurfaceY + 0.4f) / 2f, w.CenterZ);
+        var bottom = river.BedY - 0.5f;
+        var top = river.SurfaceY + 0.4f;
+        var trigger = volume.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(w.CenterX, (bottom + top) / 2f, w.CenterZ);
+        trigger.Size = new Vector3(w.Width, top - bottom, w.Depth);
         return volume;
     }
 
     private static Dictionary<int, GameObject> Shelters(Transform parent, CityPlan plan, PropTemplates templates, CityMaterials materials)
     {
         var group = new GameObject("Shelters", parent);
-        var glass = new Material("Shelter glass", Color.White) { Transparent = true };
         var shelters = new Dictionary<int, GameObject>();
         foreach (var site in plan.StopSites)
         {
@@ -102,16 +128,19 @@ public static class CityBuilder
             var shelter = new GameObject($"Shelter {site.Id}", group.Transform);
             shelter.Transform.Position = site.ShelterPosition;
 
-            // The open side faces the road: the road lies to the left of the direction buses drive past.
+            // The open side faces the road, which lies to the left of the way buses drive past.
             var towardsRoad = new Vector3(-site.Facing.Z, 0f, site.Facing.X);
             shelter.Transform.Rotation = Transform.LookRotation(towardsRoad, Vector3.UnitY);
             var frame = shelter.AddComponent<MeshRenderer>();
             frame.Mesh = templates.Shelter;
             frame.SharedMaterial = materials.Props;
             frame.IsStatic = true;
+            var solid = shelter.AddComponent<BoxCollider>();
+            solid.Center = new Vector3(0f, 1.3f, 0f);
+            solid.Size = new Vector3(BusShelterShape.Length, 2.6f, BusShelterShape.Depth);
             var pane = new GameObject("Glass", shelter.Transform).AddComponent<MeshRenderer>();
             pane.Mesh = templates.ShelterGlass;
-            pane.SharedMaterial = glass;
+            pane.SharedMaterial = materials.ShelterGlass;
             shelters[site.Id] = shelter;
         }
 

@@ -7,11 +7,11 @@ namespace Busline.Game.Content.City;
 /// <summary>
 /// A city built into a scene: its root object, the plan it was built from (streets, lanes, stop
 /// sites), its materials and textures, the dressing for snow and forest, the river's surface
-/// renderers and trigger, and a shelter object at each stop site where one was placed.
+/// renderers and trigger, its static colliders, and a shelter object at each stop site where one was placed.
 /// </summary>
 public sealed class CityContent
 {
-    internal CityContent(GameObject root, CityPlan plan, CityMaterials materials, CityTextures textures, EnvironmentDressing dressing, GameObject? riverSurface, GameObject? water, IReadOnlyDictionary<int, GameObject> shelters)
+    internal CityContent(GameObject root, CityPlan plan, CityMaterials materials, CityTextures textures, EnvironmentDressing dressing, GameObject? riverSurface, GameObject? water, GameObject colliders, IReadOnlyDictionary<int, GameObject> shelters)
     {
         Root = root;
         Plan = plan;
@@ -20,6 +20,7 @@ public sealed class CityContent
         Dressing = dressing;
         RiverSurface = riverSurface;
         Water = water;
+        Colliders = colliders;
         Shelters = shelters;
     }
 
@@ -38,6 +39,9 @@ public sealed class CityContent
 
     /// <summary>The trigger volume along the river, tagged "water", or none without a river.</summary>
     public GameObject? Water { get; }
+
+    /// <summary>Parent of the groups of static boxes that make the city solid.</summary>
+    public GameObject Colliders { get; }
 
     /// <summary>Placeholder shelters by stop site id: a stop placed at one of these sites takes it over; unused ones can be switched off.</summary>
     public IReadOnlyDictionary<int, GameObject> Shelters { get; }

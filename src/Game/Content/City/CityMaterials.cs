@@ -11,17 +11,22 @@ namespace Busline.Game.Content.City;
 public sealed class CityMaterials
 {
     public CityMaterials(CityTextures textures)
+        : this() => Paint(textures);
+
+    /// <summary>The materials without their pictures yet, so geometry can be built while the textures are painted.</summary>
+    internal CityMaterials()
     {
-        Road = new Material("Road") { MainTexture = textures.RoadDay };
-        RoadSides = new Material("RoadSides") { MainTexture = textures.Grass };
-        Pavement = new Material("Pavement") { MainTexture = textures.Pavement };
-        Buildings = new Material("Buildings") { MainTexture = textures.Facades };
+        Road = new Material("Road");
+        RoadSides = new Material("RoadSides");
+        Pavement = new Material("Pavement");
+        Buildings = new Material("Buildings");
         Props = new Material("Props");
         LampGlow = new Material("Lamp glow", Palette.LampGlow) { Emission = Palette.LampGlow.Shaded(0.55f) };
-        Water = new Material("Water") { MainTexture = textures.Water };
-        SnowCover = new Material("Snow cover") { MainTexture = textures.Snow };
+        Water = new Material("Water");
+        SnowCover = new Material("Snow cover");
         Snowflakes = new Material("Snowflakes", Color.White) { Emission = new Color(0.55f, 0.58f, 0.62f) };
-        SnowSkyBox = new Material("SnowSkyBox") { MainTexture = textures.SnowSky };
+        SnowSkyBox = new Material("SnowSkyBox");
+        ShelterGlass = new Material("Shelter glass", Color.White) { Transparent = true };
     }
 
     /// <summary>Every carriageway: the road atlas (see <see cref="RoadAtlas"/>).</summary>
@@ -50,4 +55,18 @@ public sealed class CityMaterials
 
     /// <summary>The pale sky of snow days.</summary>
     public Material SnowSkyBox { get; }
+
+    /// <summary>See-through panes of the bus shelters.</summary>
+    public Material ShelterGlass { get; }
+
+    internal void Paint(CityTextures textures)
+    {
+        Road.MainTexture = textures.RoadDay;
+        RoadSides.MainTexture = textures.Grass;
+        Pavement.MainTexture = textures.Pavement;
+        Buildings.MainTexture = textures.Facades;
+        Water.MainTexture = textures.Water;
+        SnowCover.MainTexture = textures.Snow;
+        SnowSkyBox.MainTexture = textures.SnowSky;
+    }
 }

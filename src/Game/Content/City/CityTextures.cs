@@ -1,5 +1,4 @@
 using Busline.Engine.Rendering;
-using Busline.Engine.Rendering.Textures;
 using Busline.Game.Content.City.Layout;
 using Busline.Game.Content.City.Textures;
 
@@ -18,12 +17,12 @@ public sealed class CityTextures
             () => roadDay = RoadAtlas.Paint(SurfaceLook.Day, layout.LanesEachWay, layout.LaneWidth, "RoadTexture"),
             () => roadSnow = RoadAtlas.Paint(SurfaceLook.Snow, layout.LanesEachWay, layout.LaneWidth, "SnowRoadTexture"),
             () => roadForest = RoadAtlas.Paint(SurfaceLook.Forest, layout.LanesEachWay, layout.LaneWidth, "ForestRoadTexture"),
-            () => grass = ProceduralTextures.Grass(256, seed: 4, name: "GrassTexture"),
+            () => grass = GroundTextures.Grass(),
             () => snow = GroundTextures.Snow(),
             () => forest = GroundTextures.ForestFloor(),
             () => pavement = GroundTextures.Pavement(),
             () => facades = FacadeAtlas.Paint(),
-            () => water = ProceduralTextures.Water(256, seed: 5, name: "WaterTexture"));
+            () => water = GroundTextures.Water());
         RoadDay = roadDay!;
         SnowRoad = roadSnow!;
         ForestRoad = roadForest!;

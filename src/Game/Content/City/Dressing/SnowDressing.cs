@@ -41,10 +41,7 @@ internal static class SnowDressing
                 var parapet = building.Style == BuildingStyle.ShopHouse ? 0.8f : 0.55f;
                 var inner = mass.Footprint.Inset(0.3f);
                 Shapes.Box(b, new Vector3(inner.MinX, mass.Top, inner.MinZ), new Vector3(inner.MaxX, mass.Top + Blanket, inner.MaxZ), white, shade, shade, shade, 4f, true, false);
-                foreach (var strip in Shapes.Ring(mass.Footprint.Inset(-0.1f), inner))
-                {
-                    Shapes.Box(b, new Vector3(strip.MinX, mass.Top + parapet, strip.MinZ), new Vector3(strip.MaxX, mass.Top + parapet + 0.09f, strip.MaxZ), white, shade, shade, shade, 4f, true, false);
-                }
+                foreach (var strip in Shapes.Ring(mass.Footprint.Inset(-0.12f), inner)) Shapes.Ground(b, strip, mass.Top + parapet + 0.05f, 4f, white);
             }
 
             foreach (var feature in building.RoofFeatures)

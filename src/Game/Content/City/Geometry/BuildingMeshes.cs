@@ -143,8 +143,6 @@ internal sealed class BuildingMeshes
         // Outer faces, down over the top of the wall so the overhang throws a line of shade.
         RimFaces(b, outer, y0, y1, colour, under, outward: true);
         RimFaces(b, inner, yIn, y1, colour.Shaded(0.85f), colour.Shaded(0.6f), outward: false);
-        // Underside of the overhang.
-        foreach (var strip in Shapes.Ring(outer, mass.Footprint)) Shapes.Quad(b, -Vector3.UnitY, new Vector3(strip.MinX, y0, strip.MinZ), new Vector3(strip.MaxX, y0, strip.MinZ), new Vector3(strip.MaxX, y0, strip.MaxZ), new Vector3(strip.MinX, y0, strip.MaxZ), under);
     }
 
     private static void RimFaces(MeshBuilder b, AreaRect r, float y0, float y1, Color top, Color foot, bool outward)

@@ -15,34 +15,33 @@ internal sealed class PropTemplates
     {
         Broadleaf = Build("Broadleaf", b =>
         {
-            Solids.Prism(b, Vector3.Zero, 0.028f, 0.42f, 5, Palette.Trunk);
-            Solids.Blob(b, new Vector3(0f, 0.64f, 0f), new Vector3(0.3f, 0.27f, 0.3f), 7, 5, Palette.Leaves.Shaded(1.12f), Palette.Leaves.Shaded(0.55f), 0.12f, 3);
+            Solids.Prism(b, Vector3.Zero, 0.028f, 0.42f, 4, Palette.Trunk);
+            Solids.Blob(b, new Vector3(0f, 0.64f, 0f), new Vector3(0.3f, 0.27f, 0.3f), 6, 4, Palette.Leaves.Shaded(1.12f), Palette.Leaves.Shaded(0.55f), 0.12f, 3);
         });
         Column = Build("Column", b =>
         {
-            Solids.Prism(b, Vector3.Zero, 0.022f, 0.22f, 5, Palette.Trunk);
-            Solids.Blob(b, new Vector3(0f, 0.58f, 0f), new Vector3(0.13f, 0.42f, 0.13f), 6, 5, Palette.Leaves.Shaded(1.05f), Palette.Leaves.Shaded(0.55f), 0.1f, 5);
+            Solids.Prism(b, Vector3.Zero, 0.022f, 0.22f, 4, Palette.Trunk);
+            Solids.Blob(b, new Vector3(0f, 0.58f, 0f), new Vector3(0.13f, 0.42f, 0.13f), 6, 4, Palette.Leaves.Shaded(1.05f), Palette.Leaves.Shaded(0.55f), 0.1f, 5);
         });
         Conifer = Build("Conifer", b =>
         {
-            Solids.Prism(b, Vector3.Zero, 0.03f, 0.2f, 4, Palette.Trunk);
-            Solids.Cone(b, new Vector3(0f, 0.14f, 0f), 0.27f, 0.5f, 6, Palette.Fir.Shaded(1.05f), 0.62f);
-            Solids.Cone(b, new Vector3(0f, 0.46f, 0f), 0.19f, 0.54f, 6, Palette.Fir.Shaded(1.15f), 0.7f, 0.5f);
+            Solids.Prism(b, Vector3.Zero, 0.03f, 0.2f, 3, Palette.Trunk);
+            Solids.Cone(b, new Vector3(0f, 0.14f, 0f), 0.27f, 0.5f, 5, Palette.Fir.Shaded(1.05f), 0.62f);
+            Solids.Cone(b, new Vector3(0f, 0.46f, 0f), 0.19f, 0.54f, 5, Palette.Fir.Shaded(1.15f), 0.7f, 0.6f);
         });
-        BroadleafSnow = Build("Broadleaf snow", b => Solids.Blob(b, new Vector3(0f, 0.73f, 0f), new Vector3(0.27f, 0.15f, 0.27f), 7, 4, Palette.Snow, Palette.Snow.Shaded(0.85f), 0.1f, 3, dome: true));
-        ColumnSnow = Build("Column snow", b => Solids.Blob(b, new Vector3(0f, 0.78f, 0f), new Vector3(0.11f, 0.2f, 0.11f), 6, 3, Palette.Snow, Palette.Snow.Shaded(0.85f), 0f, 0, dome: true));
+        BroadleafSnow = Build("Broadleaf snow", b => Solids.Blob(b, new Vector3(0f, 0.73f, 0f), new Vector3(0.27f, 0.15f, 0.27f), 6, 2, Palette.Snow, Palette.Snow.Shaded(0.85f), 0.1f, 3, dome: true));
+        ColumnSnow = Build("Column snow", b => Solids.Blob(b, new Vector3(0f, 0.78f, 0f), new Vector3(0.11f, 0.2f, 0.11f), 6, 2, Palette.Snow, Palette.Snow.Shaded(0.85f), 0f, 0, dome: true));
         ConiferSnow = Build("Conifer snow", b =>
         {
-            Solids.Cone(b, new Vector3(0f, 0.37f, 0f), 0.14f, 0.27f, 6, Palette.Snow, 0.9f);
-            Solids.Cone(b, new Vector3(0f, 0.78f, 0f), 0.1f, 0.23f, 6, Palette.Snow, 0.9f, 0.5f);
+            Solids.Cone(b, new Vector3(0f, 0.37f, 0f), 0.14f, 0.27f, 5, Palette.Snow, 0.9f);
+            Solids.Cone(b, new Vector3(0f, 0.78f, 0f), 0.1f, 0.23f, 5, Palette.Snow, 0.9f, 0.6f);
         });
 
         StreetLight = Build("Street light", b =>
         {
-            Solids.Prism(b, Vector3.Zero, 0.09f, 0.5f, 6, Palette.Metal.Shaded(0.9f));
-            Solids.Prism(b, Vector3.Zero, 0.06f, 6.2f, 6, Palette.Metal);
-            Shapes.Box(b, new Vector3(-0.05f, 6.05f, 0f), new Vector3(0.05f, 6.15f, 1.5f), Palette.Metal, 0.8f);
-            Shapes.Box(b, new Vector3(-0.16f, 5.95f, 1.2f), new Vector3(0.16f, 6.2f, 1.9f), Palette.Metal.Shaded(1.1f), 0.8f);
+            Solids.Prism(b, Vector3.Zero, 0.08f, 6.2f, 5, Palette.Metal, 0.55f);
+            Shapes.Box(b, new Vector3(-0.05f, 6.05f, 0f), new Vector3(0.05f, 6.15f, 1.3f), Palette.Metal, 0.8f, withBottom: false);
+            Shapes.Box(b, new Vector3(-0.16f, 5.95f, 1.2f), new Vector3(0.16f, 6.2f, 1.9f), Palette.Metal.Shaded(1.1f), 0.8f, withBottom: false);
         });
         StreetLightGlow = Build("Street light glow", b => Shapes.Quad(b, -Vector3.UnitY, new Vector3(-0.13f, 5.94f, 1.24f), new Vector3(0.13f, 5.94f, 1.24f), new Vector3(0.13f, 5.94f, 1.86f), new Vector3(-0.13f, 5.94f, 1.86f), Color.White));
 

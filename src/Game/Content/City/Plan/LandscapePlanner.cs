@@ -31,7 +31,7 @@ internal sealed class LandscapePlanner
     public void PlantForest(List<TreePlan> trees)
     {
         var rng = CityRandom.For(_grid.Layout.Seed, 7002);
-        Plant(trees, _planted.Inset(-70f), 9f, 5f, ref rng, clumped: false, forest: true);
+        Plant(trees, _planted.Inset(-70f), 10f, 5f, ref rng, clumped: false, forest: true);
     }
 
     /// <summary>Low hills on the horizon, beyond the planted ground.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Busline.Engine.Rendering;
-using Busline.Engine.Rendering.Textures;
 
 namespace Busline.Game.Content.City.Textures;
 
@@ -55,14 +55,17 @@ public static class FacadeAtlas
     {
         var texture = new Texture(name, Size, Size);
         var painter = new Painter(texture);
-        var noise = new TileableNoise(41);
-        painter.Fill((x, y) =>
+
+        // Walls for the window patterns; the ground floors and roofs paint their whole cells.
+        var noise = new Noise(41, Size / 32);
+        var streaks = new Noise(42, Size / 4);
+        painter.Fill([MethodImpl(MethodImplOptions.AggressiveOptimization)] (x, y) =>
         {
             var wall = Palette.Walls[y / CellSize];
-            var stain = noise.Fractal(x / 32f, y / 32f, Size / 32, 3);
-            var streak = noise.Sample(x / 4f, y / 64f, Size / 4);
+            var stain = noise.Sample(x / 32f, y / 32f);
+            var streak = streaks.Sample(x / 4f, y / 64f);
             return wall.Shaded(0.9f + 0.1f * stain + 0.04f * (streak - 0.5f) + 0.05f * (noise.Hash(x, y) - 0.5f));
-        });
+        }, 0, GroundFloorColumn * CellSize);
         Parallel.For(0, Cells * Cells, index =>
         {
             var column = index % Cells;
@@ -85,9 +88,9 @@ public static class FacadeAtlas
         return texture;
     }
 
-    private delegate void BayPainter(Painter p, TileableNoise noise, int x, int y, Color wall);
+    private delegate void BayPainter(Painter p, Noise noise, int x, int y, Color wall);
 
-    private static void Storeys(Painter p, TileableNoise noise, int x0, int y0, Color wall, BayPainter bay)
+    private static void Storeys(Painter p, Noise noise, int x0, int y0, Color wall, BayPainter bay)
     {
         for (var s = 0; s < StoreysPerCell; s++)
         {
@@ -99,7 +102,7 @@ public static class FacadeAtlas
 
     private static Color FrameFor(Color wall) => wall.R + wall.G + wall.B > 2.2f ? wall.Shaded(0.62f) : Frame;
 
-    private static void Pane(Painter p, TileableNoise noise, int x0, int y0, int x1, int y1, Color frame, int at)
+    private static void Pane(Painter p, Noise noise, int x0, int y0, int x1, int y1, Color frame, int at)
     {
         p.Rect(x0 - 3, y0 - 3, x1 + 3, y1 + 3, frame);
         var roll = noise.Hash(at, 17);
@@ -114,7 +117,7 @@ public static class FacadeAtlas
         }
     }
 
-    private static void SashWindow(Painter p, TileableNoise noise, int x, int y, Color wall)
+    private static void SashWindow(Painter p, Noise noise, int x, int y, Color wall)
     {
         var frame = FrameFor(wall);
         p.Rect(x + 14, y + 6, x + 50, y + 9, wall.Shaded(0.82f));
@@ -124,7 +127,7 @@ public static class FacadeAtlas
         p.Rect(x + 14, y + 53, x + 50, y + 57, wall.Shaded(1.14f));
     }
 
-    private static void GlassBand(Painter p, TileableNoise noise, int x, int y, Color wall)
+    private static void GlassBand(Painter p, Noise noise, int x, int y, Color wall)
     {
         _ = wall;
         var lit = noise.Hash(x * 3 + y, 29) < 0.09f;
@@ -136,7 +139,7 @@ public static class FacadeAtlas
         p.Rect(x, y + 48, x + Unit, y + 51, MetalFrame);
     }
 
-    private static void BalconyDoor(Painter p, TileableNoise noise, int x, int y, Color wall)
+    private static void BalconyDoor(Painter p, Noise noise, int x, int y, Color wall)
     {
         var frame = FrameFor(wall);
         Pane(p, noise, x + 10, y + 10, x + 32, y + Unit - 2, frame, x * 5 + y);
@@ -145,7 +148,7 @@ public static class FacadeAtlas
         p.Rect(x + 37, y + 44, x + 59, y + 47, wall.Shaded(1.14f));
     }
 
-    private static void SmallWindows(Painter p, TileableNoise noise, int x, int y, Color wall)
+    private static void SmallWindows(Painter p, Noise noise, int x, int y, Color wall)
     {
         var frame = FrameFor(wall);
         Pane(p, noise, x + 10, y + 16, x + 26, y + 44, frame, x * 11 + y);
@@ -154,7 +157,7 @@ public static class FacadeAtlas
         p.Rect(x + 35, y + 46, x + 57, y + 49, wall.Shaded(1.12f));
     }
 
-    private static void GroundFloors(Painter p, TileableNoise noise, int x0, int y0, Color wall, int row)
+    private static void GroundFloors(Painter p, Noise noise, int x0, int y0, Color wall, int row)
     {
         var ground = wall.Shaded(0.8f);
         p.Rect(x0, y0, x0 + CellSize, y0 + CellSize, ground);
@@ -177,7 +180,7 @@ public static class FacadeAtlas
         }
     }
 
-    private static void ShopBay(Painter p, TileableNoise noise, int x, int y, int bay, int row)
+    private static void ShopBay(Painter p, Noise noise, int x, int y, int bay, int row)
     {
         var sign = Palette.Awnings[(row + bay / 2) % Palette.Awnings.Length];
         p.Rect(x, y + 2, x + Unit, y + 13, sign.Shaded(0.85f));
@@ -192,7 +195,7 @@ public static class FacadeAtlas
         }
     }
 
-    private static void PlainBay(Painter p, TileableNoise noise, int x, int y, Color ground, int bay, int row)
+    private static void PlainBay(Painter p, Noise noise, int x, int y, Color ground, int bay, int row)
     {
         if (bay == 2)
         {
@@ -215,7 +218,7 @@ public static class FacadeAtlas
         if (entrance) p.Rect(x + 30, y + 20, x + 34, y + Unit - 5, MetalFrame);
     }
 
-    private static void HouseBay(Painter p, TileableNoise noise, int x, int y, Color ground, int bay, int row)
+    private static void HouseBay(Painter p, Noise noise, int x, int y, Color ground, int bay, int row)
     {
         if (bay == 0)
         {
@@ -231,7 +234,7 @@ public static class FacadeAtlas
         p.Rect(x + 12, y + 48, x + 52, y + 52, ground.Shaded(1.2f));
     }
 
-    private static void FlatRoof(Painter p, TileableNoise noise, int x0, int y0, Color wall)
+    private static void FlatRoof(Painter p, Noise noise, int x0, int y0, Color wall)
     {
         var membrane = Color.Lerp(wall.Shaded(0.62f), Color.FromHex("#6E6E6E"), 0.55f);
         p.Rect(x0, y0, x0 + CellSize, y0 + CellSize, membrane);

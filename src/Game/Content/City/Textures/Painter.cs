@@ -1,5 +1,5 @@
+using System.Runtime.CompilerServices;
 using Busline.Engine.Rendering;
-using Busline.Engine.Rendering.Textures;
 
 namespace Busline.Game.Content.City.Textures;
 
@@ -25,16 +25,19 @@ internal sealed class Painter
 
     public int Height { get; }
 
-    /// <summary>Every pixel of the rows <paramref name="y0"/> to <paramref name="y1"/> (exclusive) from <paramref name="shade"/>, rows in parallel.</summary>
-    public void Fill(Func<int, int, Color> shade, int y0 = 0, int y1 = -1)
+    /// <summary>Every pixel from <paramref name="shade"/>, rows in parallel.</summary>
+    public void Fill(Func<int, int, Color> shade) => Fill(shade, 0, Width);
+
+    /// <summary>The pixels of the columns <paramref name="x0"/> to <paramref name="x1"/> (exclusive) from <paramref name="shade"/>, rows in parallel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Fill(Func<int, int, Color> shade, int x0, int x1)
     {
-        if (y1 < 0) y1 = Height;
         var width = Width;
         var pixels = _pixels;
-        Parallel.For(y0, y1, y =>
+        Parallel.For(0, Height, y =>
         {
             var row = y * width;
-            for (var x = 0; x < width; x++) pixels[row + x] = shade(x, y).ToRgba32();
+            for (var x = x0; x < x1; x++) pixels[row + x] = shade(x, y).ToRgba32();
         });
     }
 
@@ -74,7 +77,7 @@ internal sealed class Painter
     }
 
     /// <summary>Scatters a fine grain of ±<paramref name="amount"/> over the rectangle.</summary>
-    public void Grain(int x0, int y0, int x1, int y1, float amount, TileableNoise noise)
+    public void Grain(int x0, int y0, int x1, int y1, float amount, Noise noise)
     {
         Clip(ref x0, ref y0, ref x1, ref y1);
         for (var y = y0; y < y1; y++)

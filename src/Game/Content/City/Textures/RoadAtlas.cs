@@ -1,6 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Busline.Engine.Rendering;
-using Busline.Engine.Rendering.Textures;
 
 namespace Busline.Game.Content.City.Textures;
 
@@ -49,7 +49,9 @@ public static class RoadAtlas
         private readonly float _laneWidth;
         private readonly float _width;
         private readonly float _pixelsPerMetre;
-        private readonly TileableNoise _noise;
+        private readonly Noise _noise;
+        private readonly Noise _wear;
+        private readonly Noise _repairs;
 
         public RoadPaint(SurfaceLook look, int lanes, float laneWidth)
         {
@@ -58,9 +60,13 @@ public static class RoadAtlas
             _laneWidth = laneWidth;
             _width = 2f * lanes * laneWidth;
             _pixelsPerMetre = Size / 2f / _width;
-            _noise = new TileableNoise(look switch { SurfaceLook.Snow => 31, SurfaceLook.Forest => 37, _ => 29 });
+            var seed = look switch { SurfaceLook.Snow => 31, SurfaceLook.Forest => 37, _ => 29 };
+            _noise = new Noise(seed, Size / 32);
+            _wear = new Noise(seed + 1, Size / 8);
+            _repairs = new Noise(seed + 2, Size / 64);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public Color At(int x, int y)
         {
             var half = Size / 2;
@@ -72,10 +78,11 @@ public static class RoadAtlas
             return Markings(grain, across, along, approach: true, x, y);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color Surface(int x, int y, float across)
         {
             var fine = _noise.Hash(x, y) - 0.5f;
-            var patches = _noise.Fractal(x / 32f, y / 32f, Size / 32, 3);
+            var patches = _noise.Patches(x / 32f, y / 32f);
             var baseColor = _look switch
             {
                 SurfaceLook.Snow => Asphalt.Shaded(1.7f),
@@ -101,6 +108,7 @@ public static class RoadAtlas
             return MathF.Max(0f, 1f - MathF.Abs(fromCentre - 0.9f) / 0.45f);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color Snowed(Color road, float across, int x, int y, float patches)
         {
             var edge = MathF.Min(across, _width - across);
@@ -122,10 +130,11 @@ public static class RoadAtlas
         private Color Junction(Color grain, int x, int y)
         {
             // A few darker patches of repair.
-            var repair = _noise.Fractal(x / 64f, y / 64f, Size / 64, 2) > 0.68f ? 0.93f : 1f;
+            var repair = _repairs.Patches(x / 64f, y / 64f) > 0.68f ? 0.93f : 1f;
             return grain.Shaded(repair);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color Markings(Color grain, float across, float along, bool approach, int x, int y)
         {
             var white = _look switch
@@ -135,9 +144,6 @@ public static class RoadAtlas
                 _ => Palette.LaneLine,
             };
             var yellow = _look == SurfaceLook.Day ? Palette.CentreLine : Palette.CentreLine.Shaded(_look == SurfaceLook.Forest ? 1.25f : 1.1f);
-            var wear = 0.78f + 0.22f * _noise.Sample(x / 8f, y / 8f, Size / 8);
-            if (_look == SurfaceLook.Snow) wear *= 0.55f;
-
             var paint = (Color?)null;
             if (Band(across, 0.3f, 0.15f) || Band(across, _width - 0.3f, 0.15f)) paint = white;
             var centre = _width / 2f;
@@ -159,7 +165,10 @@ public static class RoadAtlas
                 if (along >= StopLineFrom && along <= StopLineFrom + 0.4f && across > centre + 0.05f && across < _width - 0.45f) paint = white;
             }
 
-            return paint is { } p ? Color.Lerp(grain, p, wear) : grain;
+            if (paint is not { } p) return grain;
+            var wear = 0.78f + 0.22f * _wear.Sample(x / 8f, y / 8f);
+            if (_look == SurfaceLook.Snow) wear *= 0.55f;
+            return Color.Lerp(grain, p, wear);
         }
 
         private static bool Band(float position, float centre, float width) => MathF.Abs(position - centre) <= width / 2f;
