@@ -2,6 +2,7 @@ using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Engine.Scenes;
+using Busline.Game.Content.Buses.Models;
 using Busline.Game.Content.City.Layout;
 using Busline.Game.Content.City.Plan;
 
@@ -48,6 +49,30 @@ public static class CityPreviewScenes
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.FarClip = look.FogEnd;
+        PlaceBuses(scene, city.Plan, view, target);
+    }
+
+    /// <summary>One bus where the camera looks, or the whole garage in a row along the kerb for the bus view.</summary>
+    private static void PlaceBuses(Scene scene, CityPlan plan, PreviewView view, Vector3 target)
+    {
+        var materials = new BusMaterials();
+        if (view != PreviewView.Buses)
+        {
+            var bus = scene.Create("Bus");
+            bus.Transform.Position = target with { Y = 0f };
+            BusModelBuilder.Build(bus, BusCatalogue.Garage[view == PreviewView.Snow ? 4 : 1], materials);
+            return;
+        }
+
+        // Side by side on the open ground south of the city, as in a depot, noses to the north.
+        var (x, z) = DepotCorner(plan);
+        foreach (var model in BusCatalogue.Garage)
+        {
+            var bus = scene.Create(model.Name);
+            bus.Transform.Position = new Vector3(x, 0f, z - model.Length / 2f);
+            BusModelBuilder.Build(bus, model, materials);
+            x += DepotSpacing;
+        }
     }
 
     /// <summary>Where the camera stands and what it looks at for each view.</summary>
@@ -59,9 +84,21 @@ public static class CityPreviewScenes
         return view switch
         {
             PreviewView.Aerial => (new Vector3(-260f, 140f, -260f), new Vector3(0f, 0f, 40f)),
+            PreviewView.Buses => BusesView(plan),
             PreviewView.Forest => ForestView(plan),
             _ => (new Vector3(x + lane, 5.5f, z - 40f), new Vector3(x + lane, 1.5f, z - 22f)),
         };
+    }
+
+    private const float DepotSpacing = 4.2f;
+
+    /// <summary>Where the first bus of the depot row stands: its front on the open ground between the city and the ring road.</summary>
+    private static (float X, float Z) DepotCorner(CityPlan plan) => (-2f * DepotSpacing, plan.CityArea.MinZ - 25f);
+
+    private static (Vector3 Eye, Vector3 Target) BusesView(CityPlan plan)
+    {
+        var (x, z) = DepotCorner(plan);
+        return (new Vector3(x + 34f, 6.5f, z + 17f), new Vector3(x + 12f, 1.4f, z - 4f));
     }
 
     private static (Vector3 Eye, Vector3 Target) ForestView(CityPlan plan)

@@ -74,7 +74,7 @@ public static class GroundTextures
         {
             var s = swell.Patches(x / 32f, y / 32f);
             var r = ripple.Sample(x / 8f, y / 8f);
-            var glint = MathF.Max(0f, r - 0.72f) * 2.2f;
+            var glint = MathF.Max(0f, r - 0.8f) * 1.6f;
             return Color.Lerp(Palette.Water.Shaded(0.86f + 0.24f * s), Color.White, glint);
         });
         return texture;

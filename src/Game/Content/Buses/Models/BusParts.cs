@@ -1,0 +1,44 @@
+using Busline.Engine.Core;
+using Busline.Engine.Rendering;
+
+namespace Busline.Game.Content.Buses.Models;
+
+/// <summary>
+/// The named parts of a built bus, for what drives and shows it: the body pivot and its livery
+/// renderer (the showroom swaps its material), the wheel pivots (front pair first; an articulated
+/// bus has a trailing pair last), the doors (each with two leaves hinged at their outer edges),
+/// the lamps that light up or blink, and the destination display.
+/// </summary>
+public sealed class BusParts : Component
+{
+    public BusModel? Model { get; internal set; }
+
+    /// <summary>The pivot the body hangs from (the vehicle controller leans it).</summary>
+    public Transform? Body { get; internal set; }
+
+    /// <summary>The painted shell.</summary>
+    public MeshRenderer? BodyRenderer { get; internal set; }
+
+    /// <summary>The livery material of the shell (shared by nothing else).</summary>
+    public Material? BodyMaterial => BodyRenderer?.SharedMaterial;
+
+    /// <summary>Wheel pivots: front left, front right, rear left, rear right, then a trailing left and right.</summary>
+    public IReadOnlyList<Transform> Wheels { get; internal set; } = [];
+
+    /// <summary>Door objects, front door first; their children "Leaf front" and "Leaf rear" swing about their hinges.</summary>
+    public IReadOnlyList<Transform> Doors { get; internal set; } = [];
+
+    public MeshRenderer? HeadLights { get; internal set; }
+
+    public MeshRenderer? TailLights { get; internal set; }
+
+    /// <summary>Off (not visible) until the brakes are on.</summary>
+    public MeshRenderer? BrakeLights { get; internal set; }
+
+    /// <summary>Off (not visible) until it blinks.</summary>
+    public MeshRenderer? IndicatorLeft { get; internal set; }
+
+    public MeshRenderer? IndicatorRight { get; internal set; }
+
+    public MeshRenderer? DestinationDisplay { get; internal set; }
+}
