@@ -20,6 +20,9 @@ namespace Busline.Game.Content.City;
 /// </summary>
 public static class CityBuilder
 {
+    /// <summary>Edge of the squares the static geometry is merged in, the host's own.</summary>
+    public const float ChunkSize = ChunkedMeshes.ChunkSize;
+
     /// <summary>One stop site in this many gets a placeholder shelter.</summary>
     public const int ShelterEvery = 5;
 

@@ -67,14 +67,14 @@ public static class BusCatalogue
         {
             GarageIndex = 8, Name = "Night Liner", Style = BusBodyStyle.City,
             Livery = Color.FromHex("#1A2340"), Accent = Color.FromHex("#9C4DCC"),
-            Length = 12f, Height = 3.2f, Wheelbase = 5.9f, FrontOverhang = 2.7f,
-            Doors = [1.1f, 5.6f], Route = "N9", Destination = "NIGHT", FrontRounding = 0.6f,
+            Length = 12.5f, Height = 3.15f, Wheelbase = 6.2f, FrontOverhang = 2.7f,
+            Doors = [1.1f, 5.8f], Route = "N9", Destination = "NIGHT", FrontRounding = 0.6f,
         },
         new BusModel
         {
             GarageIndex = 9, Name = "Trolleybus", Style = BusBodyStyle.City,
             Livery = Color.FromHex("#039BE5"), Accent = Color.FromHex("#F4F4F4"),
-            Length = 12f, Height = 3.2f, Wheelbase = 5.9f, FrontOverhang = 2.7f,
+            Length = 12f, Height = 3.25f, Wheelbase = 6f, FrontOverhang = 2.65f,
             Doors = [1.1f, 5.6f, 10f], Route = "T3", Destination = "RIVERSIDE", RoofGear = BusRoofGear.TrolleyPoles,
         },
     ];
