@@ -151,14 +151,14 @@ internal sealed class BusFittings
             foreach (var axle in _p.Axles)
             {
                 var top = _p.Model.WheelRadius + _p.ArchRadius;
-                if (y0 < top + 0.02f) runs = Cut(runs, axle - _p.ArchRadius - 0.02f, axle + _p.ArchRadius + 0.02f);
+                if (y0 < top + 0.02f) runs = Runs.Cut(runs, axle - _p.ArchRadius - 0.02f, axle + _p.ArchRadius + 0.02f);
             }
 
             if (cutDoors && side > 0f)
             {
                 foreach (var (from, to) in _p.DoorGaps())
                 {
-                    if (y0 < _p.DoorTop) runs = Cut(runs, from, to);
+                    if (y0 < _p.DoorTop) runs = Runs.Cut(runs, from, to);
                 }
             }
 
@@ -168,24 +168,6 @@ internal sealed class BusFittings
                 Surfaces.Flat(_trim, n, new Vector3(x, y1, from), new Vector3(x, y1, to), new Vector3(x, y0, to), new Vector3(x, y0, from), colour);
             }
         }
-    }
-
-    private static List<(float From, float To)> Cut(List<(float From, float To)> runs, float from, float to)
-    {
-        var result = new List<(float, float)>(runs.Count + 1);
-        foreach (var (a, b) in runs)
-        {
-            if (to <= a || from >= b)
-            {
-                result.Add((a, b));
-                continue;
-            }
-
-            if (from > a) result.Add((a, from));
-            if (to < b) result.Add((to, b));
-        }
-
-        return result;
     }
 
     /// <summary>City buses hang their mirrors forward from the roof corners; coaches and bonneted buses carry them on arms by the windscreen.</summary>

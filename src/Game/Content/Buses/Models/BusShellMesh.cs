@@ -228,7 +228,7 @@ internal sealed class BusShellMesh
         var runs = new List<(float From, float To)> { (z0, z1) };
         if (right)
         {
-            foreach (var (from, to) in _p.DoorGaps()) runs = Cut(runs, from - 0.06f, to + 0.06f);
+            foreach (var (from, to) in _p.DoorGaps()) runs = Runs.Cut(runs, from - 0.06f, to + 0.06f);
         }
 
         foreach (var (y0, y1) in WindowBands())
@@ -263,24 +263,6 @@ internal sealed class BusShellMesh
         {
             yield return (_p.Belt, _p.WindowTop);
         }
-    }
-
-    private static List<(float From, float To)> Cut(List<(float From, float To)> runs, float from, float to)
-    {
-        var result = new List<(float, float)>(runs.Count + 1);
-        foreach (var (a, b) in runs)
-        {
-            if (to <= a || from >= b)
-            {
-                result.Add((a, b));
-                continue;
-            }
-
-            if (from > a) result.Add((a, from));
-            if (to < b) result.Add((to, b));
-        }
-
-        return result;
     }
 
     /// <summary>
