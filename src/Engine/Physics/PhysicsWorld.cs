@@ -17,6 +17,7 @@ public sealed class PhysicsWorld
 {
     private readonly World _world;
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<Rigidbody> _rigidbodies = new();
     private readonly List<Collider> _pending = new();
     private readonly ContactEventQueue _events = new();
     private readonly TriggerTracker _triggers;
@@ -50,6 +51,12 @@ public sealed class PhysicsWorld
         get => _world.Gravity;
         set => _world.Gravity = Finite.Require(value, nameof(Gravity));
     }
+
+    /// <summary>
+    /// Every rigidbody in the world now (enabled, on a live object), in the order they joined: what
+    /// moves, for whoever must keep an eye on the traffic without searching the scene every frame.
+    /// </summary>
+    public IReadOnlyList<Rigidbody> Rigidbodies => _rigidbodies;
 
     /// <summary>The length of the latest fixed step, in game seconds.</summary>
     internal float StepDelta { get; private set; } = 0.02f;
@@ -116,6 +123,7 @@ public sealed class PhysicsWorld
         if (rigidbody.Body is not null) return;
         var body = AddBody(rigidbody.Transform, rigidbody);
         rigidbody.Configure(body, StepDelta);
+        _rigidbodies.Add(rigidbody);
 
         // Colliders already in the world below this rigidbody move into its body.
         foreach (var collider in rigidbody.GameObject.GetComponentsInChildren<Collider>())
@@ -138,6 +146,7 @@ public sealed class PhysicsWorld
 
         RemoveBody(body);
         rigidbody.Body = null;
+        _rigidbodies.Remove(rigidbody);
     }
 
     internal void QueueCollider(Collider collider)

@@ -128,6 +128,31 @@ public class RigidbodyTests
         Assert.Contains(world.Host.Capture.Errors, l => l.StartsWith("ArgumentException in Saboteur.OnFixedStep on 'box': force must be finite", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_world_lists_the_rigidbodies_in_it_while_they_are_enabled_and_live()
+    {
+        Rigidbody first = null!, second = null!;
+        var world = TestWorld.Create(s =>
+        {
+            Ground(s);
+            first = Crate(s, "first", new Vector3(0f, 1f, 0f));
+            second = Crate(s, "second", new Vector3(3f, 1f, 0f), kinematic: true);
+        });
+        var listed = world.Runtime.Physics.Rigidbodies;
+        Assert.Equal([first, second], listed);
+
+        first.Enabled = false;
+        Assert.Equal([second], listed);
+
+        second.GameObject.SetActive(false);
+        first.Enabled = true;
+        Assert.Equal([first], listed);
+
+        world.Runtime.Destroy(first.GameObject);
+        world.Step();
+        Assert.Empty(listed);
+    }
+
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     private sealed class Saboteur : Component
