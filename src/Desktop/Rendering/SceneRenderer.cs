@@ -205,13 +205,24 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws the merged chunks that stand up first and the flat ones (ground, roads, water) after
+    /// them, so the depth test skips the ground hidden behind buildings: on a software renderer,
+    /// where every shaded pixel costs, that is several per cent of a city frame.
+    /// </summary>
     private void DrawChunks(Camera camera, in Frustum frustum, long frame)
+    {
+        DrawChunks(camera, frustum, frame, flat: false);
+        DrawChunks(camera, frustum, frame, flat: true);
+    }
+
+    private void DrawChunks(Camera camera, in Frustum frustum, long frame, bool flat)
     {
         var chunks = _set.Chunks;
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
-            if (chunk.Parts.Count == 0 || !camera.DrawsLayer(chunk.Layer) || !frustum.Intersects(chunk.Min, chunk.Max)) continue;
+            if (chunk.IsFlat != flat || chunk.Parts.Count == 0 || !camera.DrawsLayer(chunk.Layer) || !frustum.Intersects(chunk.Min, chunk.Max)) continue;
             _shader.Use(chunk.Material, Textures.Get(chunk.Material.MainTexture, frame));
             var material = _shader.Material;
             var parts = chunk.Parts;

@@ -12,6 +12,9 @@ namespace Busline.Desktop.Rendering;
 /// </summary>
 public sealed class StaticChunk : IDisposable
 {
+    /// <summary>Height in metres below which a chunk counts as flat.</summary>
+    public const float FlatHeight = 1f;
+
     private readonly List<RlMesh> _parts = new();
 
     public StaticChunk(EngineMaterial material, int layer, bool castsShadows)
@@ -39,6 +42,9 @@ public sealed class StaticChunk : IDisposable
     public Vector3 Max { get; private set; }
 
     public IReadOnlyList<RlMesh> Parts => _parts;
+
+    /// <summary>Whether the merged geometry is lower than <see cref="FlatHeight"/> from its lowest to its highest point (ground, roads, water).</summary>
+    public bool IsFlat => Max.Y - Min.Y < FlatHeight;
 
     /// <summary>Merges the visible members again.</summary>
     public void Rebuild()
