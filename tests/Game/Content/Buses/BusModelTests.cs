@@ -3,6 +3,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Hosting;
 using Busline.Engine.Rendering;
 using Busline.Engine.Scenes;
+using Busline.Game.Content.Buses;
 using Busline.Game.Content.Buses.Models;
 using Busline.Packages.Vehicles;
 
@@ -10,16 +11,16 @@ namespace Busline.Tests.Game.Content.Buses;
 
 public sealed class BusModelTests
 {
-    private static (HeadlessHost Host, List<BusParts> Buses) Garage(Func<GameObject, BusModel, BusParts>? build = null)
+    private static (HeadlessHost Host, List<BusParts> Buses) Garage(Func<GameObject, int, BusParts>? build = null)
     {
         var buses = new List<BusParts>();
         var host = new HeadlessHost(new SceneCatalogue().Add("Garage", ctx =>
         {
             var materials = new BusMaterials();
-            foreach (var model in BusCatalogue.Garage)
+            for (var i = 0; i < BusHandling.Count; i++)
             {
-                var root = ctx.Scene.Create(model.Name);
-                buses.Add(build?.Invoke(root, model) ?? BusModelBuilder.Build(root, model, materials));
+                var root = ctx.Scene.Create(BusHandling.Garage[i].Name);
+                buses.Add(build?.Invoke(root, i) ?? BusModelBuilder.Build(root, i, materials));
             }
         }));
         host.Load("Garage");
@@ -28,29 +29,29 @@ public sealed class BusModelTests
     }
 
     [Fact]
-    public void The_garage_holds_ten_buses_in_order_each_its_own_name_colour_and_size()
+    public void The_garage_holds_ten_looks_in_order_each_fitting_its_bus_and_in_its_own_colours()
     {
-        var garage = BusCatalogue.Garage;
+        var looks = BusLooks.Garage;
 
-        Assert.Equal(10, garage.Count);
-        Assert.Equal(Enumerable.Range(0, 10), garage.Select(b => b.GarageIndex));
-        Assert.Equal(10, garage.Select(b => b.Name).Distinct().Count());
-        Assert.Equal(10, garage.Select(b => (b.Length, b.Width, b.Height, b.Wheelbase)).Distinct().Count());
-        Assert.All(garage, b => Assert.Empty(b.Problems()));
-        for (var i = 0; i < garage.Count; i++)
+        Assert.Equal(BusHandling.Count, looks.Count);
+        Assert.Equal(Enumerable.Range(0, looks.Count), looks.Select(b => b.GarageIndex));
+        for (var i = 0; i < looks.Count; i++) Assert.Empty(looks[i].Problems(BusHandling.For(i)));
+        Assert.Equal(10, looks.Select(b => (b.Route, b.Destination)).Distinct().Count());
+        Assert.Equal(10, looks.Select(b => (b.Style, b.Doors.Count, b.RoofGear, b.TrailingAxle > 0f, b.BeltLine, b.FrontRounding, b.DoorWidth)).Distinct().Count());
+        for (var i = 0; i < looks.Count; i++)
         {
-            for (var k = i + 1; k < garage.Count; k++)
+            for (var k = i + 1; k < looks.Count; k++)
             {
-                var a = garage[i].Livery;
-                var c = garage[k].Livery;
+                var a = looks[i].Livery;
+                var c = looks[k].Livery;
                 var distance = MathF.Sqrt((a.R - c.R) * (a.R - c.R) + (a.G - c.G) * (a.G - c.G) + (a.B - c.B) * (a.B - c.B));
-                Assert.True(distance > 0.2f, $"{garage[i].Name} and {garage[k].Name} are too alike in colour");
+                Assert.True(distance > 0.2f, $"buses {i} and {k} are too alike in colour");
             }
         }
 
-        Assert.Contains(garage, b => b.Length <= 9.5f);
-        Assert.Contains(garage, b => b.Length >= 17.5f && b.TrailingAxle > 0f);
-        Assert.Contains(garage, b => b.Style == BusBodyStyle.DoubleDecker && b.Height > 4f);
+        Assert.Contains(looks, b => b.TrailingAxle > 0f);
+        Assert.Contains(looks, b => b.Style == BusBodyStyle.Coach);
+        Assert.Throws<ArgumentOutOfRangeException>(() => BusLooks.For(10));
     }
 
     [Fact]
@@ -59,9 +60,10 @@ public sealed class BusModelTests
         var (_, buses) = Garage();
         foreach (var parts in buses)
         {
-            var model = parts.Model!;
-            var layout = new VehicleLayout(model.SizeHandling());
-            Assert.Equal(model.TrailingAxle > 0f ? 6 : 4, parts.Wheels.Count);
+            var look = parts.Look!;
+            var size = parts.Size!;
+            var layout = new VehicleLayout(size);
+            Assert.Equal(look.TrailingAxle > 0f ? 6 : 4, parts.Wheels.Count);
             for (var i = 0; i < WheelPositions.Count; i++)
             {
                 var wheel = parts.Wheels[i];
@@ -70,14 +72,14 @@ public sealed class BusModelTests
                 Assert.NotNull(wheel.GetChild(0).GameObject.GetComponent<MeshRenderer>());
             }
 
-            Assert.Equal(model.Doors.Count, parts.Doors.Count);
+            Assert.Equal(look.Doors.Count, parts.Doors.Count);
             Assert.All(parts.Doors, d => Assert.Equal(new[] { "Leaf front", "Leaf rear" }, d.Children.Select(c => c.GameObject.Name)));
-            Assert.All(parts.Doors, d => Assert.True(d.LocalPosition.X > 0f, $"{model.Name} has a door on the left"));
+            Assert.All(parts.Doors, d => Assert.True(d.LocalPosition.X > 0f, $"{parts.BusName} has a door on the left"));
             Assert.Same(parts.Body, parts.BodyRenderer!.Transform.Parent);
-            Assert.Equal(model.Livery, parts.BodyMaterial!.Color);
+            Assert.Equal(look.Livery, parts.BodyMaterial!.Color);
             foreach (var lamp in new[] { parts.HeadLights, parts.TailLights, parts.BrakeLights, parts.IndicatorLeft, parts.IndicatorRight })
             {
-                Assert.True(lamp!.Mesh!.VertexCount > 0 && lamp.SharedMaterial!.IsEmissive, $"{model.Name} lacks a lamp");
+                Assert.True(lamp!.Mesh!.VertexCount > 0 && lamp.SharedMaterial!.IsEmissive, $"{parts.BusName} lacks a lamp");
             }
 
             Assert.False(parts.IndicatorLeft!.Visible);
@@ -86,11 +88,12 @@ public sealed class BusModelTests
             // The indicators sit on their own sides of the bus.
             Assert.True(parts.IndicatorLeft.Mesh!.Bounds.Max.X < 0f && parts.IndicatorRight!.Mesh!.Bounds.Min.X > 0f);
 
-            // The body is about the size of the model.
+            // The body is the size the vehicle controller's collision box is made to.
             var body = parts.BodyRenderer.Mesh!.Bounds;
-            Assert.Equal(model.Length, body.Size.Z, 0.15f);
-            Assert.Equal(model.Width, body.Size.X, 0.1f);
-            Assert.InRange(body.Max.Y, model.Height - 0.35f, model.Height + 0.01f);
+            Assert.Equal(size.Length, body.Size.Z, 0.01f);
+            Assert.Equal(size.Width, body.Size.X, 0.01f);
+            Assert.InRange(body.Max.Y, size.Height - 0.3f, size.Height + 0.01f);
+            Assert.Equal(layout.BodyCenter.Y - layout.BodySize.Y / 2f, body.Min.Y, 0.01f);
         }
     }
 
@@ -101,16 +104,16 @@ public sealed class BusModelTests
         buses[0].BodyMaterial!.Color = Color.FromHex("#123456");
 
         Assert.Equal(10, buses.Select(b => b.BodyMaterial).Distinct().Count());
-        Assert.Equal(BusCatalogue.Garage[1].Livery, buses[1].BodyMaterial!.Color);
+        Assert.Equal(BusLooks.Garage[1].Livery, buses[1].BodyMaterial!.Color);
     }
 
     [Fact]
     public void On_a_drivable_bus_the_model_hangs_on_the_controller_pivots_instead_of_making_its_own()
     {
-        var (_, buses) = Garage((root, model) =>
+        var (_, buses) = Garage((root, index) =>
         {
-            var controller = VehicleRig.Build(root, model.SizeHandling());
-            var parts = BusModelBuilder.Build(root, model, new BusMaterials());
+            var controller = VehicleRig.Build(root, BusHandling.For(index));
+            var parts = BusModelBuilder.Build(root, index, new BusMaterials());
             Assert.Same(controller.BodyVisual, parts.Body);
             for (var i = 0; i < WheelPositions.Count; i++) Assert.Same(controller.GetWheelVisual((WheelPosition)i), parts.Wheels[i]);
             return parts;
@@ -128,16 +131,16 @@ public sealed class BusModelTests
     public void A_trailing_wheel_rolls_with_the_rear_wheel_on_its_side()
     {
         var (host, buses) = Garage();
-        var articulated = buses.Single(b => b.Model!.TrailingAxle > 0f);
-        var rear = articulated.Wheels[(int)WheelPosition.RearRight];
-        var trailing = articulated.Wheels[5];
+        var threeAxles = buses.Single(b => b.Look!.TrailingAxle > 0f);
+        var rear = threeAxles.Wheels[(int)WheelPosition.RearRight];
+        var trailing = threeAxles.Wheels[5];
 
         rear.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 1.2f);
         host.Step();
 
         Assert.Equal("Wheel TR", trailing.GameObject.Name);
         Assert.Equal(rear.LocalRotation, trailing.LocalRotation);
-        Assert.True(trailing.LocalPosition.Z < rear.LocalPosition.Z - 4f);
+        Assert.True(trailing.LocalPosition.Z < rear.LocalPosition.Z - 1f);
     }
 
     [Theory]
@@ -146,16 +149,16 @@ public sealed class BusModelTests
     [InlineData("route", "the route number is empty")]
     public void A_model_that_cannot_be_built_is_refused_with_the_reason(string fault, string reason)
     {
-        var metro = BusCatalogue.Garage[1];
+        var city = BusLooks.Garage[0];
         var broken = fault switch
         {
-            "door" => metro with { Doors = [2.7f] },
-            "belt" => metro with { BeltLine = 0.6f },
-            _ => metro with { Route = " " },
+            "door" => city with { Doors = [2.7f] },
+            "belt" => city with { BeltLine = 0.6f },
+            _ => city with { Route = " " },
         };
         var world = Busline.Tests.Support.TestWorld.Create(_ => { });
 
-        var error = Assert.Throws<ArgumentException>(() => BusModelBuilder.Build(world.Scene.Create("Bus"), broken, new BusMaterials()));
+        var error = Assert.Throws<ArgumentException>(() => BusModelBuilder.Build(world.Scene.Create("Bus"), "Broken", BusHandling.For(0), broken, new BusMaterials()));
         Assert.Contains(reason, error.Message, StringComparison.Ordinal);
     }
 

@@ -1,41 +1,39 @@
+using Busline.Packages.Vehicles;
+
 namespace Busline.Game.Content.Buses.Models;
 
 /// <summary>
-/// The heights and reaches a bus body is built to, worked out from its model: skirt, belt line,
-/// window tops, windscreen, door tops and the roof's rounding, and where its sections and axles are
+/// The heights and reaches a bus body is built to, from its size and its look: skirt, belt line,
+/// window top, windscreen, door tops and the roof's rounding, and where the axles and doors are
 /// along the length (z from the rear at −length/2 to the front at +length/2).
 /// </summary>
 internal sealed class BusProportions
 {
-    public const float Skirt = 0.3f;
+    public const float Skirt = VehicleLayout.GroundClearance;
 
-    public BusProportions(BusModel model)
+    public BusProportions(VehicleHandling size, BusLook look)
     {
-        Model = model;
-        HalfWidth = model.Width / 2f;
-        Front = model.Length / 2f;
-        Rear = -model.Length / 2f;
-        Height = model.Height - (model.RoofGear == BusRoofGear.BatteryPod ? 0.28f : 0f);
-        RoofRadius = model.Style == BusBodyStyle.Bonneted ? 0.12f : 0.24f;
-        Belt = model.BeltLine;
-        (WindowTop, Windscreen, DoorTop) = model.Style switch
-        {
-            BusBodyStyle.Coach => (Height - 0.36f, 1.05f, Height - 0.5f),
-            BusBodyStyle.DoubleDecker => (Height - 0.3f, 1.0f, 2.2f),
-            BusBodyStyle.Bonneted => (Height - 0.42f, 1.55f, Height - 0.5f),
-            _ => (Height - 0.52f, 0.95f, MathF.Min(Height - 0.55f, 2.5f)),
-        };
-        LowerDeckTop = model.Style == BusBodyStyle.DoubleDecker ? 2.05f : WindowTop;
-        UpperDeckBottom = model.Style == BusBodyStyle.DoubleDecker ? 2.45f : WindowTop;
-        BodyFront = model.Style == BusBodyStyle.Bonneted ? Front - model.Bonnet : Front;
-        var axles = model.Axles();
+        Size = size;
+        Look = look;
+        HalfWidth = size.Width / 2f;
+        Front = size.Length / 2f;
+        Rear = -size.Length / 2f;
+        Height = size.Height - (look.RoofGear == BusRoofGear.BatteryPod ? 0.28f : 0f);
+        RoofRadius = look.Style == BusBodyStyle.Coach ? 0.3f : 0.24f;
+        Belt = look.BeltLine;
+        (WindowTop, Windscreen, DoorTop) = look.Style == BusBodyStyle.Coach
+            ? (Height - 0.36f, 1.05f, Height - 0.5f)
+            : (Height - 0.52f, 0.95f, MathF.Min(Height - 0.55f, 2.5f));
+        var axles = look.Axles(size);
         Axles = new float[axles.Count];
         for (var i = 0; i < axles.Count; i++) Axles[i] = Front - axles[i];
-        ArchRadius = model.WheelRadius + 0.1f;
-        Joint = model.Style == BusBodyStyle.Articulated ? Front - (model.FrontOverhang + model.Wheelbase + 1.9f) : float.NaN;
+        ArchRadius = size.WheelRadius + 0.1f;
+        Outline = new BodyOutline(HalfWidth, Rear, Front, 0.3f, look.FrontRounding);
     }
 
-    public BusModel Model { get; }
+    public VehicleHandling Size { get; }
+
+    public BusLook Look { get; }
 
     public float HalfWidth { get; }
 
@@ -43,7 +41,7 @@ internal sealed class BusProportions
 
     public float Rear { get; }
 
-    /// <summary>Top of the body shell (the roof gear may stand higher).</summary>
+    /// <summary>Top of the body shell (a battery pod stands higher).</summary>
     public float Height { get; }
 
     public float RoofRadius { get; }
@@ -57,35 +55,21 @@ internal sealed class BusProportions
 
     public float DoorTop { get; }
 
-    /// <summary>Top of the lower deck's windows (the window top on a single deck).</summary>
-    public float LowerDeckTop { get; }
-
-    /// <summary>Bottom of the upper deck's windows (the window top on a single deck).</summary>
-    public float UpperDeckBottom { get; }
-
-    /// <summary>Front of the passenger body: behind the bonnet on a bonneted bus.</summary>
-    public float BodyFront { get; }
-
     /// <summary>The axles along z, front first.</summary>
     public float[] Axles { get; }
 
     public float ArchRadius { get; }
 
-    /// <summary>Centre of the bellows of an articulated bus along z, or NaN.</summary>
-    public float Joint { get; }
+    /// <summary>The body seen from above.</summary>
+    public BodyOutline Outline { get; }
 
-    public bool IsArticulated => !float.IsNaN(Joint);
-
-    /// <summary>Half the length of the bellows.</summary>
-    public const float JointHalf = 0.45f;
-
-    /// <summary>The door openings on the right side, as z ranges (rear end first).</summary>
+    /// <summary>The door openings on the right side, as z ranges.</summary>
     public IEnumerable<(float From, float To)> DoorGaps()
     {
-        foreach (var door in Model.Doors)
+        foreach (var door in Look.Doors)
         {
             var centre = Front - door;
-            yield return (centre - Model.DoorWidth / 2f, centre + Model.DoorWidth / 2f);
+            yield return (centre - Look.DoorWidth / 2f, centre + Look.DoorWidth / 2f);
         }
     }
 }

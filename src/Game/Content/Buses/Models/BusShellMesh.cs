@@ -5,8 +5,8 @@ using Busline.Engine.Rendering.Meshes;
 namespace Busline.Game.Content.Buses.Models;
 
 /// <summary>
-/// The body of a bus: the painted shell of each section (rounded ends, straight sides with wheel
-/// arches and door openings cut out, a rounded roof edge) in the livery mesh, and in the trim
+/// The body of a bus: the painted shell (rounded ends, straight sides with wheel arches and door
+/// openings cut out, a rounded roof edge) in the livery mesh, and in the trim
 /// mesh the glass (windscreen, side window bands, rear window) with black pillars, the dark
 /// underside, the wheel houses behind the arches and a dark inside seen through open doors.
 /// Vertex colours carry baked light: darker at the skirt, full at the belt and above.
@@ -27,46 +27,19 @@ internal sealed class BusShellMesh
         _trim = trim;
     }
 
-    /// <summary>The outlines of the body's sections, front section first.</summary>
-    public IReadOnlyList<BodyOutline> Sections
-    {
-        get
-        {
-            var hw = _p.HalfWidth;
-            var front = _p.Model.FrontRounding;
-            if (_p.IsArticulated)
-            {
-                return
-                [
-                    new BodyOutline(hw, _p.Joint + BusProportions.JointHalf, _p.BodyFront, 0.05f, front),
-                    new BodyOutline(hw, _p.Rear, _p.Joint - BusProportions.JointHalf, 0.3f, 0.05f),
-                ];
-            }
-
-            return [new BodyOutline(hw, _p.Rear, _p.BodyFront, _p.Model.Style == BusBodyStyle.Bonneted ? 0.12f : 0.3f, front)];
-        }
-    }
-
     public void Build()
     {
-        var sections = Sections;
-        for (var s = 0; s < sections.Count; s++)
-        {
-            var o = sections[s];
-            var first = s == 0;
-            var last = s == sections.Count - 1;
-            Ends(o);
-            Side(o, right: true);
-            Side(o, right: false);
-            Roof(o);
-            SideGlass(o, right: true);
-            SideGlass(o, right: false);
-            if (first) Windscreen(o);
-            if (last) RearWindow(o);
-            Underside(o);
-            Inside(o);
-        }
-
+        var o = _p.Outline;
+        Ends(o);
+        Side(o, right: true);
+        Side(o, right: false);
+        Roof(o);
+        SideGlass(o, right: true);
+        SideGlass(o, right: false);
+        Windscreen(o);
+        RearWindow(o);
+        Underside(o);
+        Inside(o);
         foreach (var axle in _p.Axles)
         {
             WheelHouse(axle, 1f);
@@ -76,23 +49,11 @@ internal sealed class BusShellMesh
 
     private static Color Shade(float y) => Color.Lerp(new Color(0.7f, 0.7f, 0.72f), Color.White, Math.Clamp((y - BusProportions.Skirt) / 1.1f, 0f, 1f));
 
-    private IEnumerable<float> Levels()
-    {
-        yield return BusProportions.Skirt;
-        yield return _p.Belt;
-        if (_p.LowerDeckTop < _p.UpperDeckBottom)
-        {
-            yield return _p.LowerDeckTop;
-            yield return _p.UpperDeckBottom;
-        }
-
-        yield return _p.WindowTop;
-        yield return _p.Height - _p.RoofRadius;
-    }
+    private float[] Levels() => [BusProportions.Skirt, _p.Belt, _p.WindowTop, _p.Height - _p.RoofRadius];
 
     private void Ends(BodyOutline o)
     {
-        var levels = Levels().ToArray();
+        var levels = Levels();
         for (var i = 0; i + 1 < levels.Length; i++)
         {
             Surfaces.Band(_body, o.FrontEnd(), levels[i], levels[i + 1], Shade(levels[i]), Shade(levels[i + 1]));
@@ -121,7 +82,7 @@ internal sealed class BusShellMesh
         }
 
         cuts.Sort();
-        var levels = Levels().ToArray();
+        var levels = Levels();
         for (var i = 0; i + 1 < cuts.Count; i++)
         {
             var za = MathF.Max(z0, cuts[i]);
@@ -149,7 +110,7 @@ internal sealed class BusShellMesh
     private float ArchBottom(float z)
     {
         var bottom = BusProportions.Skirt;
-        var wheel = _p.Model.WheelRadius;
+        var wheel = _p.Size.WheelRadius;
         foreach (var axle in _p.Axles)
         {
             var dz = z - axle;
@@ -231,57 +192,32 @@ internal sealed class BusShellMesh
             foreach (var (from, to) in _p.DoorGaps()) runs = Runs.Cut(runs, from - 0.06f, to + 0.06f);
         }
 
-        foreach (var (y0, y1) in WindowBands())
+        var y0 = _p.Belt;
+        var y1 = _p.WindowTop;
+        foreach (var (from, to) in runs)
         {
-            foreach (var (from, to) in runs)
+            if (to - from < 0.2f) continue;
+            Surfaces.Quad(_trim, new Vector3(x, y1, from), new Vector3(x, y1, to), new Vector3(x, y0, to), new Vector3(x, y0, from), normal, normal, normal, normal, BusColors.GlassTop, BusColors.GlassTop, BusColors.GlassBottom, BusColors.GlassBottom);
+            var outward = x + (right ? 0.006f : -0.006f);
+            var panes = Math.Max(1, (int)MathF.Round((to - from) / PillarSpacing));
+            for (var k = 0; k <= panes; k++)
             {
-                if (to - from < 0.2f) continue;
-                Surfaces.Quad(_trim, new Vector3(x, y1, from), new Vector3(x, y1, to), new Vector3(x, y0, to), new Vector3(x, y0, from), normal, normal, normal, normal, BusColors.GlassTop, BusColors.GlassTop, BusColors.GlassBottom, BusColors.GlassBottom);
-                var outward = x + (right ? 0.006f : -0.006f);
-                var panes = Math.Max(1, (int)MathF.Round((to - from) / PillarSpacing));
-                for (var k = 0; k <= panes; k++)
-                {
-                    var z = from + (to - from) * k / panes;
-                    var half = k == 0 || k == panes ? 0.05f : 0.045f;
-                    Surfaces.Flat(_trim, normal, new Vector3(outward, y1 + 0.03f, z - half), new Vector3(outward, y1 + 0.03f, z + half), new Vector3(outward, y0 - 0.03f, z + half), new Vector3(outward, y0 - 0.03f, z - half), BusColors.Black);
-                }
-
-                Surfaces.Flat(_trim, normal, new Vector3(outward, y1 + 0.04f, from), new Vector3(outward, y1 + 0.04f, to), new Vector3(outward, y1 - 0.02f, to), new Vector3(outward, y1 - 0.02f, from), BusColors.Black);
-                Surfaces.Flat(_trim, normal, new Vector3(outward, y0 + 0.02f, from), new Vector3(outward, y0 + 0.02f, to), new Vector3(outward, y0 - 0.04f, to), new Vector3(outward, y0 - 0.04f, from), BusColors.Black);
+                var z = from + (to - from) * k / panes;
+                var half = k == 0 || k == panes ? 0.05f : 0.045f;
+                Surfaces.Flat(_trim, normal, new Vector3(outward, y1 + 0.03f, z - half), new Vector3(outward, y1 + 0.03f, z + half), new Vector3(outward, y0 - 0.03f, z + half), new Vector3(outward, y0 - 0.03f, z - half), BusColors.Black);
             }
+
+            Surfaces.Flat(_trim, normal, new Vector3(outward, y1 + 0.04f, from), new Vector3(outward, y1 + 0.04f, to), new Vector3(outward, y1 - 0.02f, to), new Vector3(outward, y1 - 0.02f, from), BusColors.Black);
+            Surfaces.Flat(_trim, normal, new Vector3(outward, y0 + 0.02f, from), new Vector3(outward, y0 + 0.02f, to), new Vector3(outward, y0 - 0.04f, to), new Vector3(outward, y0 - 0.04f, from), BusColors.Black);
         }
     }
 
-    private IEnumerable<(float Bottom, float Top)> WindowBands()
-    {
-        if (_p.LowerDeckTop < _p.UpperDeckBottom)
-        {
-            yield return (_p.Belt, _p.LowerDeckTop);
-            yield return (_p.UpperDeckBottom, _p.WindowTop);
-        }
-        else
-        {
-            yield return (_p.Belt, _p.WindowTop);
-        }
-    }
-
-    /// <summary>
-    /// The windscreen wrapped part way round the front corners, leaving a painted pillar at each
-    /// side, and on a double decker the upper deck's front windows.
-    /// </summary>
+    /// <summary>The windscreen wrapped part way round the front corners, leaving a painted pillar at each side.</summary>
     private void Windscreen(BodyOutline o)
     {
         var all = o.FrontEnd();
         var line = all.GetRange(2, all.Count - 4);
-        if (_p.LowerDeckTop < _p.UpperDeckBottom)
-        {
-            Surfaces.Band(_trim, line, _p.Windscreen, _p.LowerDeckTop, BusColors.GlassBottom, BusColors.GlassTop, GlassOffset);
-            Surfaces.Band(_trim, line, _p.UpperDeckBottom, _p.WindowTop, BusColors.GlassBottom, BusColors.GlassTop, GlassOffset);
-        }
-        else
-        {
-            Surfaces.Band(_trim, line, _p.Windscreen, _p.WindowTop + 0.08f, BusColors.GlassBottom, BusColors.GlassTop, GlassOffset);
-        }
+        Surfaces.Band(_trim, line, _p.Windscreen, _p.WindowTop + 0.08f, BusColors.GlassBottom, BusColors.GlassTop, GlassOffset);
 
         // Black rubber round the windscreen's foot and a pair of wipers resting on it.
         Surfaces.Band(_trim, line, _p.Windscreen - 0.06f, _p.Windscreen + 0.02f, BusColors.Black, BusColors.Black, GlassOffset + 0.004f);
@@ -300,12 +236,6 @@ internal sealed class BusShellMesh
         var y1 = _p.WindowTop - 0.05f;
         var n = -Vector3.UnitZ;
         Surfaces.Quad(_trim, new Vector3(-hw, y1, z), new Vector3(hw, y1, z), new Vector3(hw, y0, z), new Vector3(-hw, y0, z), n, n, n, n, BusColors.GlassTop, BusColors.GlassTop, BusColors.GlassBottom, BusColors.GlassBottom);
-        if (_p.LowerDeckTop < _p.UpperDeckBottom)
-        {
-            var low0 = _p.Belt + 0.25f;
-            var low1 = _p.LowerDeckTop - 0.1f;
-            Surfaces.Quad(_trim, new Vector3(-hw, low1, z), new Vector3(hw, low1, z), new Vector3(hw, low0, z), new Vector3(-hw, low0, z), n, n, n, n, BusColors.GlassTop, BusColors.GlassTop, BusColors.GlassBottom, BusColors.GlassBottom);
-        }
 
         // The engine grille low on the back.
         var gz = o.Rear - 0.012f;
@@ -341,7 +271,7 @@ internal sealed class BusShellMesh
     {
         const int steps = 8;
         var r = _p.ArchRadius;
-        var cy = _p.Model.WheelRadius;
+        var cy = _p.Size.WheelRadius;
         var outer = side * (_p.HalfWidth - 0.01f);
         var inner = side * (_p.HalfWidth - 0.55f);
         var c = BusColors.Black;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Engine.Scenes;
+using Busline.Game.Content.Buses;
 using Busline.Game.Content.Buses.Models;
 using Busline.Game.Content.City.Layout;
 using Busline.Game.Content.City.Plan;
@@ -60,17 +61,18 @@ public static class CityPreviewScenes
         {
             var bus = scene.Create("Bus");
             bus.Transform.Position = target with { Y = 0f };
-            BusModelBuilder.Build(bus, BusCatalogue.Garage[view == PreviewView.Snow ? 4 : 1], materials);
+            BusModelBuilder.Build(bus, view == PreviewView.Snow ? 4 : 0, materials);
             return;
         }
 
         // Side by side on the open ground south of the city, as in a depot, noses to the north.
         var (x, z) = DepotCorner(plan);
-        foreach (var model in BusCatalogue.Garage)
+        for (var i = 0; i < BusHandling.Count; i++)
         {
-            var bus = scene.Create(model.Name);
-            bus.Transform.Position = new Vector3(x, 0f, z - model.Length / 2f);
-            BusModelBuilder.Build(bus, model, materials);
+            var size = BusHandling.Garage[i];
+            var bus = scene.Create(size.Name);
+            bus.Transform.Position = new Vector3(x, 0f, z - size.Handling.Length / 2f);
+            BusModelBuilder.Build(bus, i, materials);
             x += DepotSpacing;
         }
     }
