@@ -1,0 +1,72 @@
+using System.Globalization;
+using Busline.Engine.Core;
+using Busline.Engine.UI;
+using Busline.Game.Shell;
+using Busline.Packages.Vehicles;
+
+namespace Busline.Game.Menus;
+
+/// <summary>
+/// The settings panel's graphics, control and camera choices: each button steps its setting on,
+/// saved and applied at once, and its label shows the choice. The volume slider beside them belongs
+/// to the menu controller (<see cref="MenuManager.soundslider"/>).
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    /// <summary>Labels of the choices; a scene may leave any of them out.</summary>
+    public Text? shadowsLabel, resolutionLabel, fullscreenLabel, steeringLabel, cameraLabel;
+
+    private GameSettings Settings => GameSettings.Of(Runtime);
+
+    public void ToggleShadows()
+    {
+        Settings.Shadows = !Settings.Shadows;
+        ShowChoices();
+    }
+
+    /// <summary>The next resolution scale, from full size down to half and round again.</summary>
+    public void NextResolution()
+    {
+        Settings.ResolutionScale = Settings.NextResolutionScale();
+        ShowChoices();
+    }
+
+    public void ToggleFullscreen()
+    {
+        Settings.Fullscreen = !Settings.Fullscreen;
+        ShowChoices();
+    }
+
+    /// <summary>Buttons, then the wheel, then tilt, and round again.</summary>
+    public void NextSteering()
+    {
+        Settings.Steering = (SteeringMode)(((int)Settings.Steering + 1) % Enum.GetValues<SteeringMode>().Length);
+        ShowChoices();
+    }
+
+    /// <summary>Chase, then cockpit, then overview, and round again.</summary>
+    public void NextCamera()
+    {
+        Settings.Camera = (CameraView)(((int)Settings.Camera + 1) % Enum.GetValues<CameraView>().Length);
+        ShowChoices();
+    }
+
+    protected override void OnEnable() => ShowChoices();
+
+    private void ShowChoices()
+    {
+        var settings = Settings;
+        Show(shadowsLabel, "Shadows: " + OnOff(settings.Shadows));
+        Show(resolutionLabel, "Resolution: " + ((int)MathF.Round(settings.ResolutionScale * 100f)).ToString(CultureInfo.InvariantCulture) + "%");
+        Show(fullscreenLabel, "Fullscreen: " + OnOff(settings.Fullscreen));
+        Show(steeringLabel, "Steering: " + settings.Steering);
+        Show(cameraLabel, "Camera: " + settings.Camera);
+    }
+
+    private static string OnOff(bool on) => on ? "On" : "Off";
+
+    private static void Show(Text? label, string content)
+    {
+        if (label is not null) label.Content = content;
+    }
+}

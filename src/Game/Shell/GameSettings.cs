@@ -1,0 +1,199 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using Busline.Engine.Audio;
+using Busline.Engine.Core;
+using Busline.Engine.Diagnostics;
+using Busline.Engine.Storage;
+using Busline.Packages.Vehicles;
+
+namespace Busline.Game.Shell;
+
+/// <summary>
+/// The player's settings: master volume, graphics (real shadows, the 3D view's resolution scale,
+/// fullscreen), the steering mode and the level's camera. One per engine, read from the saved keys
+/// the first time it is asked for; a saved value outside its range falls back to its default with
+/// one error line, and the default is saved in its place. Every change is saved and applied at once:
+/// the volume to the listener, the steering mode to the vehicles; the desktop and the level read
+/// the rest here and hear of changes through <see cref="Changed"/>. Main thread only.
+/// </summary>
+public sealed class GameSettings
+{
+    public const float DefaultVolume = 1f;
+    public const float DefaultResolutionScale = 1f;
+    public const float LowestResolutionScale = 0.5f;
+
+    private static readonly ConditionalWeakTable<Runtime, GameSettings> PerEngine = new();
+
+    private readonly IKeyValueStore _store;
+    private readonly DebugLog _log;
+    private readonly AudioSystem _audio;
+    private float _volume;
+    private bool _shadows;
+    private float _resolutionScale;
+    private bool _fullscreen;
+    private SteeringMode _steering;
+    private CameraView _camera;
+
+    private GameSettings(Runtime runtime)
+    {
+        _store = runtime.Store;
+        _log = runtime.Log;
+        _audio = runtime.Audio;
+        _volume = ReadFloat(SavedKeys.Sound, 0f, 1f, DefaultVolume);
+        _shadows = ReadInt(SavedKeys.Shadows, 1, 0) == 1;
+        _resolutionScale = ReadFloat(SavedKeys.ResolutionScale, LowestResolutionScale, 1f, DefaultResolutionScale);
+        _fullscreen = ReadInt(SavedKeys.Fullscreen, 1, 0) == 1;
+        _steering = (SteeringMode)ReadInt(SavedKeys.SteeringMode, Enum.GetValues<SteeringMode>().Length - 1, (int)SteeringMode.Buttons);
+        _camera = (CameraView)ReadInt(SavedKeys.CameraMode, Enum.GetValues<CameraView>().Length - 1, (int)CameraView.Chase);
+        if (_store.HasKey(SavedKeys.Sound)) _audio.Volume = _volume;
+        ApplySteering();
+    }
+
+    /// <summary>The steps the settings panel offers for <see cref="ResolutionScale"/>, lowest first.</summary>
+    public static IReadOnlyList<float> ResolutionSteps { get; } = [0.5f, 0.75f, 1f];
+
+    /// <summary>Raised after any setting changed.</summary>
+    public event Action? Changed;
+
+    /// <summary>Master volume, 0 to 1, saved under "Sound"; a value outside is clamped.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            if (float.IsNaN(value))
+            {
+                _log.Error($"Kept the volume at {Show(_volume)} instead of a value that is not a number.");
+                return;
+            }
+
+            _volume = Math.Clamp(value, 0f, 1f);
+            _store.SetFloat(SavedKeys.Sound, _volume);
+            _audio.Volume = _volume;
+            Changed?.Invoke();
+        }
+    }
+
+    public bool Shadows
+    {
+        get => _shadows;
+        set
+        {
+            if (_shadows == value) return;
+            _shadows = value;
+            _store.SetInt(SavedKeys.Shadows, value ? 1 : 0);
+            Changed?.Invoke();
+        }
+    }
+
+    /// <summary>Share of the window's size the 3D view is drawn at, 0.5 to 1; a value outside is refused with an error line.</summary>
+    public float ResolutionScale
+    {
+        get => _resolutionScale;
+        set
+        {
+            if (!(value >= LowestResolutionScale && value <= 1f))
+            {
+                _log.Error($"Kept the resolution scale at {Show(_resolutionScale)} instead of {Show(value)}, outside {Show(LowestResolutionScale)} to 1.");
+                return;
+            }
+
+            if (_resolutionScale == value) return;
+            _resolutionScale = value;
+            _store.SetFloat(SavedKeys.ResolutionScale, value);
+            Changed?.Invoke();
+        }
+    }
+
+    public bool Fullscreen
+    {
+        get => _fullscreen;
+        set
+        {
+            if (_fullscreen == value) return;
+            _fullscreen = value;
+            _store.SetInt(SavedKeys.Fullscreen, value ? 1 : 0);
+            Changed?.Invoke();
+        }
+    }
+
+    /// <summary>How the bus is steered; applied to every vehicle at once.</summary>
+    public SteeringMode Steering
+    {
+        get => _steering;
+        set
+        {
+            if (!Enum.IsDefined(value))
+            {
+                _log.Error($"Kept steering by {_steering} instead of steering mode {(int)value}, which does not exist.");
+                return;
+            }
+
+            _steering = value;
+            _store.SetInt(SavedKeys.SteeringMode, (int)value);
+            ApplySteering();
+            Changed?.Invoke();
+        }
+    }
+
+    /// <summary>The camera the level drives with.</summary>
+    public CameraView Camera
+    {
+        get => _camera;
+        set
+        {
+            if (!Enum.IsDefined(value))
+            {
+                _log.Error($"Kept the {_camera} camera instead of camera view {(int)value}, which does not exist.");
+                return;
+            }
+
+            if (_camera == value) return;
+            _camera = value;
+            _store.SetInt(SavedKeys.CameraMode, (int)value);
+            Changed?.Invoke();
+        }
+    }
+
+    /// <summary>The settings of <paramref name="runtime"/>, read from its saved keys on the first call.</summary>
+    public static GameSettings Of(Runtime runtime) => PerEngine.GetValue(runtime, static r => new GameSettings(r));
+
+    /// <summary>The next step of <see cref="ResolutionSteps"/> above the present scale, or the lowest after the highest.</summary>
+    public float NextResolutionScale()
+    {
+        foreach (var step in ResolutionSteps)
+        {
+            if (step > _resolutionScale + 1e-4f) return step;
+        }
+
+        return ResolutionSteps[0];
+    }
+
+    private void ApplySteering()
+    {
+        VehicleSettings.SteerWithAccelerometer = _steering == SteeringMode.Tilt;
+        VehicleSettings.SteerWithWheel = _steering == SteeringMode.Wheel;
+    }
+
+    private int ReadInt(string key, int max, int fallback)
+    {
+        if (!_store.HasKey(key)) return fallback;
+        var value = _store.GetInt(key);
+        if (value >= 0 && value <= max) return value;
+        _log.Error($"Saved setting '{key}' held {value}, outside 0 to {max}; using {fallback} instead.");
+        _store.SetInt(key, fallback);
+        return fallback;
+    }
+
+    private float ReadFloat(string key, float min, float max, float fallback)
+    {
+        if (!_store.HasKey(key)) return fallback;
+        var value = _store.GetFloat(key);
+        if (value >= min && value <= max) return value;
+        _log.Error($"Saved setting '{key}' held {Show(value)}, outside {Show(min)} to {Show(max)}; using {Show(fallback)} instead.");
+        _store.SetFloat(key, fallback);
+        return fallback;
+    }
+
+    private static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
+}
