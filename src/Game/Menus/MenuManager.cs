@@ -235,13 +235,21 @@ public sealed class MenuManager : Component
     {
         if (QuitPanel is { ActiveSelf: true } || LoadingPanel is { ActiveSelf: true }) return;
         if (AboutUSPanel is { ActiveSelf: true }) ShowMenu();
-        else if (SettingPanel is { ActiveSelf: true }) SettingBack();
+        else if (SettingPanel is { ActiveSelf: true }) BackFromSettings();
         else if (freerewards is { ActiveSelf: true }) BackFromFreeRewards();
         else if (LevelSelectionPanel is { ActiveSelf: true }) BackFromLevelSelection();
         else if (busslection is { ActiveSelf: true }) BackFromGarage();
         else if (MenuPanel is { ActiveSelf: true }) QuitPanel?.SetActive(true);
         else if (Showroom() is { } showroom) showroom.BackToMenu();
         else ShowMenu();
+    }
+
+    /// <summary>Settings opened on their own leave nothing behind them: the main menu shows then.</summary>
+    private void BackFromSettings()
+    {
+        SettingBack();
+        GameObject?[] screens = [MenuPanel, busslection, LevelSelectionPanel, freerewards];
+        if (!screens.Any(s => s is { ActiveSelf: true })) ShowMenu();
     }
 
     private void BackFromFreeRewards()
