@@ -296,6 +296,7 @@ internal sealed class MenuFixture : IDisposable
         showroom.properties = Picture(screen, "Properties");
         showroom.LockImage = Picture(screen, "Lock");
         showroom._DialoguePanel = Panel(screen.Transform, "Dialogue");
+        showroom._DialoguePanel.GetComponent<UiRect>()!.Place(Anchors.Bottom, new Vector2(0f, -150f), new Vector2(600f, 120f));
         Label(showroom._DialoguePanel, "DialogueText");
 
         var stage = scene.Create("ShowroomStage");

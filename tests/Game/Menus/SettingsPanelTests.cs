@@ -1,0 +1,57 @@
+using Busline.Game.Shell;
+using Busline.Packages.Vehicles;
+using Busline.Tests.Support;
+
+namespace Busline.Tests.Game.Menus;
+
+[Collection(GameStatics.Name)]
+public sealed class SettingsPanelTests
+{
+    [Fact]
+    public void The_panel_shows_the_saved_choices_when_it_opens()
+    {
+        using var f = MenuFixture.Load(save: s =>
+        {
+            s.SetInt(SavedKeys.Shadows, 1);
+            s.SetFloat(SavedKeys.ResolutionScale, 0.75f);
+            s.SetInt(SavedKeys.SteeringMode, 2);
+            s.SetInt(SavedKeys.CameraMode, 1);
+        });
+
+        f.Host.Click("SettingsButton");
+
+        Assert.Equal(
+            ["Shadows: On", "Resolution: 75%", "Fullscreen: Off", "Steering: Tilt", "Camera: Cockpit"],
+            new[] { "ShadowsLabel", "ResolutionLabel", "FullscreenLabel", "SteeringLabel", "CameraLabel" }.Select(f.TextOf));
+        Assert.True(VehicleSettings.SteerWithAccelerometer);
+    }
+
+    [Fact]
+    public void Each_button_steps_its_setting_saves_it_and_applies_it_at_once()
+    {
+        using var f = MenuFixture.Load();
+        var settings = GameSettings.Of(f.Runtime);
+        var changes = 0;
+        settings.Changed += () => changes++;
+        f.Host.Click("SettingsButton");
+        f.Store.Writes.Clear();
+
+        f.Host.Click("ShadowsButton");
+        f.Host.Click("FullscreenButton");
+        f.Host.Click("ResolutionButton");
+        f.Host.Click("SteeringButton");
+        f.Host.Click("CameraButton");
+        f.Host.Click("CameraButton");
+
+        Assert.Equal("Shadows: On", f.TextOf("ShadowsLabel"));
+        Assert.Equal("Fullscreen: On", f.TextOf("FullscreenLabel"));
+        Assert.Equal("Resolution: 50%", f.TextOf("ResolutionLabel"));
+        Assert.Equal("Steering: Wheel", f.TextOf("SteeringLabel"));
+        Assert.Equal("Camera: Overview", f.TextOf("CameraLabel"));
+        Assert.Equal(["Shadows=1", "Fullscreen=1", "ResolutionScale=0.5", "SteeringMode=1", "CameraMode=1", "CameraMode=2"], f.Store.Writes);
+        Assert.True(VehicleSettings.SteerWithWheel);
+        Assert.False(VehicleSettings.SteerWithAccelerometer);
+        Assert.Equal(CameraView.Overview, settings.Camera);
+        Assert.Equal(6, changes);
+    }
+}
