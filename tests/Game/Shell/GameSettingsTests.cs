@@ -1,0 +1,147 @@
+using Busline.Engine.Hosting;
+using Busline.Engine.Scenes;
+using Busline.Engine.Storage;
+using Busline.Game.Shell;
+using Busline.Packages.Vehicles;
+using Busline.Tests.Support;
+
+namespace Busline.Tests.Game.Shell;
+
+[Collection(GameStatics.Name)]
+public sealed class GameSettingsTests : IDisposable
+{
+    public void Dispose()
+    {
+        VehicleSettings.SteerWithAccelerometer = false;
+        VehicleSettings.SteerWithWheel = false;
+    }
+
+    [Fact]
+    public void A_fresh_install_reads_the_defaults_and_writes_nothing()
+    {
+        var store = new MemoryStore();
+        var host = Host(store);
+        VehicleSettings.SteerWithWheel = true;
+
+        var settings = GameSettings.Of(host.Runtime);
+
+        Assert.Equal((1f, false, 1f, false, SteeringMode.Buttons, CameraView.Chase), Read(settings));
+        Assert.Equal(SteeringMode.Buttons, VehicleSettings.Mode);
+        Assert.Equal(1f, host.Runtime.Audio.Volume);
+        Assert.False(store.HasKey(SavedKeys.Sound));
+        Assert.Same(settings, GameSettings.Of(host.Runtime));
+    }
+
+    [Fact]
+    public void Changes_are_applied_at_once_saved_and_read_back_by_the_next_run()
+    {
+        var store = new MemoryStore();
+        var first = Host(store);
+        var settings = GameSettings.Of(first.Runtime);
+        var changes = 0;
+        settings.Changed += () => changes++;
+
+        settings.Volume = 0.35f;
+        settings.Shadows = true;
+        settings.ResolutionScale = 0.75f;
+        settings.Fullscreen = true;
+        settings.Steering = SteeringMode.Tilt;
+        settings.Camera = CameraView.Cockpit;
+
+        Assert.Equal(6, changes);
+        Assert.Equal(0.35f, first.Runtime.Audio.Volume);
+        Assert.Equal(SteeringMode.Tilt, VehicleSettings.Mode);
+        Dispose();
+
+        var next = Host(store);
+        var again = GameSettings.Of(next.Runtime);
+        Assert.Equal((0.35f, true, 0.75f, true, SteeringMode.Tilt, CameraView.Cockpit), Read(again));
+        Assert.Equal(0.35f, next.Runtime.Audio.Volume);
+        Assert.Equal(SteeringMode.Tilt, VehicleSettings.Mode);
+        Assert.Empty(next.Capture.Errors);
+    }
+
+    [Theory]
+    [InlineData("Shadows", 2, "Saved setting 'Shadows' held 2, outside 0 to 1; using 0 instead.")]
+    [InlineData("Fullscreen", -1, "Saved setting 'Fullscreen' held -1, outside 0 to 1; using 0 instead.")]
+    [InlineData("SteeringMode", 3, "Saved setting 'SteeringMode' held 3, outside 0 to 2; using 0 instead.")]
+    [InlineData("CameraMode", 99, "Saved setting 'CameraMode' held 99, outside 0 to 2; using 0 instead.")]
+    public void A_saved_whole_number_out_of_range_falls_back_to_its_default_with_one_error_line(string key, int saved, string error)
+    {
+        var store = new MemoryStore();
+        store.SetInt(key, saved);
+
+        var host = Host(store);
+        var settings = GameSettings.Of(host.Runtime);
+
+        Assert.Equal((1f, false, 1f, false, SteeringMode.Buttons, CameraView.Chase), Read(settings));
+        Assert.Equal([error], host.Capture.Errors);
+        Assert.Equal(0, store.GetInt(key));
+        var later = Host(store);
+        GameSettings.Of(later.Runtime);
+        Assert.Empty(later.Capture.Errors);
+    }
+
+    [Theory]
+    [InlineData("Sound", 1.5f, "Saved setting 'Sound' held 1.5, outside 0 to 1; using 1 instead.")]
+    [InlineData("Sound", float.NaN, "Saved setting 'Sound' held NaN, outside 0 to 1; using 1 instead.")]
+    [InlineData("ResolutionScale", 0.1f, "Saved setting 'ResolutionScale' held 0.1, outside 0.5 to 1; using 1 instead.")]
+    [InlineData("ResolutionScale", float.PositiveInfinity, "Saved setting 'ResolutionScale' held Infinity, outside 0.5 to 1; using 1 instead.")]
+    public void A_saved_fraction_out_of_range_falls_back_to_its_default_with_one_error_line(string key, float saved, string error)
+    {
+        var store = new MemoryStore();
+        store.SetFloat(key, saved);
+
+        var host = Host(store);
+        var settings = GameSettings.Of(host.Runtime);
+
+        Assert.Equal(1f, key == SavedKeys.Sound ? settings.Volume : settings.ResolutionScale);
+        Assert.Equal([error], host.Capture.Errors);
+        Assert.Equal(1f, store.GetFloat(key));
+        Assert.Equal(1f, host.Runtime.Audio.Volume);
+    }
+
+    [Fact]
+    public void Values_outside_a_settings_range_are_refused_or_clamped_and_the_resolution_steps_go_round()
+    {
+        var host = Host(new MemoryStore());
+        var settings = GameSettings.Of(host.Runtime);
+
+        settings.ResolutionScale = 0.2f;
+        settings.ResolutionScale = float.NaN;
+        settings.Volume = float.NaN;
+        settings.Steering = (SteeringMode)7;
+        Assert.Equal(4, host.Capture.Errors.Count);
+        Assert.Equal((1f, false, 1f, false, SteeringMode.Buttons, CameraView.Chase), Read(settings));
+
+        settings.Volume = 3f;
+        Assert.Equal(1f, settings.Volume);
+        settings.Volume = -1f;
+        Assert.Equal(0f, settings.Volume);
+
+        var steps = new List<float>();
+        for (var i = 0; i < 4; i++)
+        {
+            settings.ResolutionScale = settings.NextResolutionScale();
+            steps.Add(settings.ResolutionScale);
+        }
+
+        Assert.Equal([0.5f, 0.75f, 1f, 0.5f], steps);
+    }
+
+    [Fact]
+    public void Each_engine_has_its_own_settings()
+    {
+        var a = Host(new MemoryStore());
+        var b = Host(new MemoryStore());
+
+        GameSettings.Of(a.Runtime).Shadows = true;
+
+        Assert.False(GameSettings.Of(b.Runtime).Shadows);
+    }
+
+    private static (float, bool, float, bool, SteeringMode, CameraView) Read(GameSettings s) =>
+        (s.Volume, s.Shadows, s.ResolutionScale, s.Fullscreen, s.Steering, s.Camera);
+
+    private static HeadlessHost Host(IKeyValueStore store) => new(new SceneCatalogue(), store);
+}
