@@ -77,13 +77,7 @@ public sealed class GameSettings
     public bool Shadows
     {
         get => _shadows;
-        set
-        {
-            if (_shadows == value) return;
-            _shadows = value;
-            _store.SetInt(SavedKeys.Shadows, value ? 1 : 0);
-            Changed?.Invoke();
-        }
+        set => SaveSwitch(ref _shadows, value, SavedKeys.Shadows);
     }
 
     /// <summary>Share of the window's size the 3D view is drawn at, 0.5 to 1; a value outside is refused with an error line.</summary>
@@ -108,13 +102,7 @@ public sealed class GameSettings
     public bool Fullscreen
     {
         get => _fullscreen;
-        set
-        {
-            if (_fullscreen == value) return;
-            _fullscreen = value;
-            _store.SetInt(SavedKeys.Fullscreen, value ? 1 : 0);
-            Changed?.Invoke();
-        }
+        set => SaveSwitch(ref _fullscreen, value, SavedKeys.Fullscreen);
     }
 
     /// <summary>How the bus is steered; applied to every vehicle at once.</summary>
@@ -167,6 +155,14 @@ public sealed class GameSettings
         }
 
         return ResolutionSteps[0];
+    }
+
+    private void SaveSwitch(ref bool setting, bool value, string key)
+    {
+        if (setting == value) return;
+        setting = value;
+        _store.SetInt(key, value ? 1 : 0);
+        Changed?.Invoke();
     }
 
     private void ApplySteering()
