@@ -13,7 +13,8 @@ namespace Busline.Game.Menus;
 /// The level selection of the menu: makes the buttons of the levels unlocked so far usable (one
 /// more than the highest completed level), and a level button records the chosen level and loads
 /// the level scene behind a progress bar. Its record outlives the menu scene: the level scene
-/// reads the chosen level from <see cref="instance"/> after the menu is gone.
+/// reads the chosen level from <see cref="instance"/> after the menu is gone. A record with no
+/// screen of its own (a level chosen on the command line) only holds the chosen level.
 /// </summary>
 public sealed class LevelSelectionDemo : Component
 {
@@ -95,6 +96,7 @@ public sealed class LevelSelectionDemo : Component
 
     protected override void OnStart()
     {
+        if (levelselection is null && levelpanel is null) return;
         var store = Runtime.Store;
         var panel = levelpanel?.Transform;
         for (var k = 0; panel is not null && k < panel.ChildCount && k <= store.GetInt(SavedKeys.Levels); k++)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Busline.Engine.Core;
 using Busline.Engine.UI;
+using Busline.Game.Content.Level.Cameras;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 
@@ -18,9 +19,10 @@ public sealed class SettingsPanel : Component
 
     private GameSettings Settings => GameSettings.Of(Runtime);
 
+    /// <summary>On, then off, and round again; the first press turns the renderer's own choice into on.</summary>
     public void ToggleShadows()
     {
-        Settings.Shadows = !Settings.Shadows;
+        Settings.Shadows = Settings.Shadows != true;
         ShowChoices();
     }
 
@@ -47,7 +49,7 @@ public sealed class SettingsPanel : Component
     /// <summary>Chase, then cockpit, then overview, and round again.</summary>
     public void NextCamera()
     {
-        Settings.Camera = (CameraView)(((int)Settings.Camera + 1) % Enum.GetValues<CameraView>().Length);
+        Settings.Camera = (CameraMode)(((int)Settings.Camera + 1) % Enum.GetValues<CameraMode>().Length);
         ShowChoices();
     }
 
@@ -56,7 +58,7 @@ public sealed class SettingsPanel : Component
     private void ShowChoices()
     {
         var settings = Settings;
-        Show(shadowsLabel, "Shadows: " + OnOff(settings.Shadows));
+        Show(shadowsLabel, "Shadows: " + (settings.Shadows is { } shadows ? OnOff(shadows) : "Auto"));
         Show(resolutionLabel, "Resolution: " + ((int)MathF.Round(settings.ResolutionScale * 100f)).ToString(CultureInfo.InvariantCulture) + "%");
         Show(fullscreenLabel, "Fullscreen: " + OnOff(settings.Fullscreen));
         Show(steeringLabel, "Steering: " + settings.Steering);

@@ -6,6 +6,7 @@ namespace Busline.Game.Menus;
 /// <summary>
 /// The menus' slide-in: a piece is put at a horizontal world position off the screen (other
 /// coordinates unchanged) and eases back to where the scene placed it, in and out quadratically.
+/// A piece the scene left out is skipped.
 /// </summary>
 public static class SlideIn
 {
@@ -17,6 +18,9 @@ public static class SlideIn
     /// <summary>How long a menu piece takes to slide in, in seconds of game time.</summary>
     public const float Duration = 1f;
 
-    public static Tween From(Runtime runtime, GameObject? piece, float fromX, float delay, float duration = Duration) =>
+    public static void From(Runtime runtime, GameObject? piece, float fromX, float delay, float duration = Duration)
+    {
+        if (piece is null) return;
         runtime.Tweens.MoveXFrom(piece, fromX, duration).SetDelay(delay).SetEase(Ease.EaseInOutQuad);
+    }
 }

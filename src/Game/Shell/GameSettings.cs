@@ -4,17 +4,22 @@ using Busline.Engine.Audio;
 using Busline.Engine.Core;
 using Busline.Engine.Diagnostics;
 using Busline.Engine.Storage;
+using Busline.Game.Content.Level.Cameras;
 using Busline.Packages.Vehicles;
 
 namespace Busline.Game.Shell;
 
 /// <summary>
 /// The player's settings: master volume, graphics (real shadows, the 3D view's resolution scale,
-/// fullscreen), the steering mode and the level's camera. One per engine, read from the saved keys
+/// fullscreen), the steering mode and the driving camera. One per engine, read from the saved keys
 /// the first time it is asked for; a saved value outside its range falls back to its default with
 /// one error line, and the default is saved in its place. Every change is saved and applied at once:
 /// the volume to the listener, the steering mode to the vehicles; the desktop and the level read
 /// the rest here and hear of changes through <see cref="Changed"/>. Main thread only.
+/// Two settings are also kept by others: the level's camera button saves the driving camera, so
+/// <see cref="Camera"/> reads the saved key each time; and the desktop reads the shadow switch
+/// itself, choosing by the renderer until the player has chosen (and reporting a saved value that
+/// is neither 0 nor 1, which reads here as no choice).
 /// </summary>
 public sealed class GameSettings
 {
@@ -22,17 +27,18 @@ public sealed class GameSettings
     public const float DefaultResolutionScale = 1f;
     public const float LowestResolutionScale = 0.5f;
 
+    private static readonly int CameraCount = Enum.GetValues<CameraMode>().Length;
+
     private static readonly ConditionalWeakTable<Runtime, GameSettings> PerEngine = new();
 
     private readonly IKeyValueStore _store;
     private readonly DebugLog _log;
     private readonly AudioSystem _audio;
     private float _volume;
-    private bool _shadows;
+    private bool? _shadows;
     private float _resolutionScale;
     private bool _fullscreen;
     private SteeringMode _steering;
-    private CameraView _camera;
 
     private GameSettings(Runtime runtime)
     {
@@ -40,11 +46,11 @@ public sealed class GameSettings
         _log = runtime.Log;
         _audio = runtime.Audio;
         _volume = ReadFloat(SavedKeys.Sound, 0f, 1f, DefaultVolume);
-        _shadows = ReadInt(SavedKeys.Shadows, 1, 0) == 1;
+        _shadows = _store.HasKey(SavedKeys.Shadows) && _store.GetInt(SavedKeys.Shadows) is var shadows and (0 or 1) ? shadows == 1 : null;
         _resolutionScale = ReadFloat(SavedKeys.ResolutionScale, LowestResolutionScale, 1f, DefaultResolutionScale);
         _fullscreen = ReadInt(SavedKeys.Fullscreen, 1, 0) == 1;
         _steering = (SteeringMode)ReadInt(SavedKeys.SteeringMode, Enum.GetValues<SteeringMode>().Length - 1, (int)SteeringMode.Buttons);
-        _camera = (CameraView)ReadInt(SavedKeys.CameraMode, Enum.GetValues<CameraView>().Length - 1, (int)CameraView.Chase);
+        ReadInt(SavedKeys.CameraMode, CameraCount - 1, (int)CameraMode.Chase);
         if (_store.HasKey(SavedKeys.Sound)) _audio.Volume = _volume;
         ApplySteering();
     }
@@ -74,10 +80,17 @@ public sealed class GameSettings
         }
     }
 
-    public bool Shadows
+    /// <summary>Real shadows on or off as the player chose; null until the player chooses, when the renderer decides.</summary>
+    public bool? Shadows
     {
         get => _shadows;
-        set => SaveSwitch(ref _shadows, value, SavedKeys.Shadows);
+        set
+        {
+            if (_shadows == value || value is not { } on) return;
+            _shadows = on;
+            _store.SetInt(SavedKeys.Shadows, on ? 1 : 0);
+            Changed?.Invoke();
+        }
     }
 
     /// <summary>Share of the window's size the 3D view is drawn at, 0.5 to 1; a value outside is refused with an error line.</summary>
@@ -102,7 +115,13 @@ public sealed class GameSettings
     public bool Fullscreen
     {
         get => _fullscreen;
-        set => SaveSwitch(ref _fullscreen, value, SavedKeys.Fullscreen);
+        set
+        {
+            if (_fullscreen == value) return;
+            _fullscreen = value;
+            _store.SetInt(SavedKeys.Fullscreen, value ? 1 : 0);
+            Changed?.Invoke();
+        }
     }
 
     /// <summary>How the bus is steered; applied to every vehicle at once.</summary>
@@ -124,20 +143,19 @@ public sealed class GameSettings
         }
     }
 
-    /// <summary>The camera the level drives with.</summary>
-    public CameraView Camera
+    /// <summary>The camera the level drives with, as last saved here or by the level's camera button.</summary>
+    public CameraMode Camera
     {
-        get => _camera;
+        get => _store.GetInt(SavedKeys.CameraMode) is var saved && saved >= 0 && saved < CameraCount ? (CameraMode)saved : CameraMode.Chase;
         set
         {
             if (!Enum.IsDefined(value))
             {
-                _log.Error($"Kept the {_camera} camera instead of camera view {(int)value}, which does not exist.");
+                _log.Error($"Kept the {Camera} camera instead of camera {(int)value}, which does not exist.");
                 return;
             }
 
-            if (_camera == value) return;
-            _camera = value;
+            if (Camera == value && _store.HasKey(SavedKeys.CameraMode)) return;
             _store.SetInt(SavedKeys.CameraMode, (int)value);
             Changed?.Invoke();
         }
@@ -155,14 +173,6 @@ public sealed class GameSettings
         }
 
         return ResolutionSteps[0];
-    }
-
-    private void SaveSwitch(ref bool setting, bool value, string key)
-    {
-        if (setting == value) return;
-        setting = value;
-        _store.SetInt(key, value ? 1 : 0);
-        Changed?.Invoke();
     }
 
     private void ApplySteering()

@@ -41,7 +41,7 @@ public static class SavedKeys
     /// <summary>int 0/1: free gift paid.</summary>
     public const string FreeGiftPaid = "isc";
 
-    /// <summary>int 0/1: real shadows are drawn (1) or only the soft blobs under vehicles (0); the desktop reads it.</summary>
+    /// <summary>int 0/1: real shadows are drawn (1) or only the soft blobs under vehicles (0); missing until the player chooses, when the desktop decides by the renderer.</summary>
     public const string Shadows = "Shadows";
 
     /// <summary>float 0.5..1: the 3D view is drawn at this share of the window's size and scaled up; the desktop reads it.</summary>
@@ -53,7 +53,7 @@ public static class SavedKeys
     /// <summary>int 0..2: how the bus is steered, buttons, wheel or tilt, in the order of the steering modes.</summary>
     public const string SteeringMode = "SteeringMode";
 
-    /// <summary>int 0..2: the level's camera, chase, cockpit or overview, in the order of the camera views.</summary>
+    /// <summary>int 0..2: the driving camera, chase, cockpit or overview; the settings panel and the level's camera button save it.</summary>
     public const string CameraMode = "CameraMode";
 
     /// <summary>int 0/1 for bus number n (garage position n − 1), n = 1..10.</summary>

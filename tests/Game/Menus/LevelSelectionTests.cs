@@ -75,7 +75,7 @@ public sealed class LevelSelectionTests
         }
 
         var chosen = LevelSelectionDemo.instance!;
-        f.Host.RunUntil(() => f.Runtime.Scenes.ActiveScene.Name == SceneNames.Level, 600);
+        Assert.True(SpinWait.SpinUntil(() => { f.Host.Step(); return f.Runtime.Scenes.ActiveScene.Name == SceneNames.Level; }, TimeSpan.FromSeconds(30)));
         Assert.False(chosen.IsAlive);
         Assert.Equal(7, ChosenLevel.Current);
 
@@ -161,5 +161,27 @@ public sealed class LevelSelectionTests
         f.Store.SetInt(SavedKeys.TotalCash, 321);
         f.Host.Step();
         Assert.Equal("321", f.TextOf("LevelCoins"));
+    }
+
+    [Fact]
+    public void A_record_with_no_screen_only_holds_the_chosen_level()
+    {
+        var world = TestWorld.Create(_ => { });
+        try
+        {
+            world.Runtime.Store.SetInt(SavedKeys.CurrentLevel, 5);
+            var holder = new Busline.Engine.Core.GameObject("Level Selection", world.Runtime.Scenes.Survivors);
+            holder.AddComponent<LevelSelectionDemo>().currentLevel = 5;
+
+            world.Step(3);
+
+            Assert.Equal(5, ChosenLevel.Current);
+            Assert.Equal(5, world.Runtime.Store.GetInt(SavedKeys.CurrentLevel));
+            Assert.Empty(world.Host.Capture.Errors);
+        }
+        finally
+        {
+            LevelSelectionDemo.instance = null;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using Busline.Game.Content.Level.Cameras;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
@@ -34,6 +35,7 @@ public sealed class SettingsPanelTests
         var changes = 0;
         settings.Changed += () => changes++;
         f.Host.Click("SettingsButton");
+        Assert.Equal("Shadows: Auto", f.TextOf("ShadowsLabel"));
         f.Store.Writes.Clear();
 
         f.Host.Click("ShadowsButton");
@@ -51,7 +53,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(["Shadows=1", "Fullscreen=1", "ResolutionScale=0.5", "SteeringMode=1", "CameraMode=1", "CameraMode=2"], f.Store.Writes);
         Assert.True(VehicleSettings.SteerWithWheel);
         Assert.False(VehicleSettings.SteerWithAccelerometer);
-        Assert.Equal(CameraView.Overview, settings.Camera);
+        Assert.Equal(CameraMode.Overview, settings.Camera);
         Assert.Equal(6, changes);
     }
 }

@@ -1,6 +1,7 @@
 using Busline.Engine.Hosting;
 using Busline.Engine.Scenes;
 using Busline.Engine.Storage;
+using Busline.Game.Content.Level.Cameras;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
@@ -25,7 +26,7 @@ public sealed class GameSettingsTests : IDisposable
 
         var settings = GameSettings.Of(host.Runtime);
 
-        Assert.Equal((1f, false, 1f, false, SteeringMode.Buttons, CameraView.Chase), Read(settings));
+        Assert.Equal((1f, (bool?)null, 1f, false, SteeringMode.Buttons, CameraMode.Chase), Read(settings));
         Assert.Equal(SteeringMode.Buttons, VehicleSettings.Mode);
         Assert.Equal(1f, host.Runtime.Audio.Volume);
         Assert.False(store.HasKey(SavedKeys.Sound));
@@ -46,7 +47,7 @@ public sealed class GameSettingsTests : IDisposable
         settings.ResolutionScale = 0.75f;
         settings.Fullscreen = true;
         settings.Steering = SteeringMode.Tilt;
-        settings.Camera = CameraView.Cockpit;
+        settings.Camera = CameraMode.Cockpit;
 
         Assert.Equal(6, changes);
         Assert.Equal(0.35f, first.Runtime.Audio.Volume);
@@ -55,14 +56,13 @@ public sealed class GameSettingsTests : IDisposable
 
         var next = Host(store);
         var again = GameSettings.Of(next.Runtime);
-        Assert.Equal((0.35f, true, 0.75f, true, SteeringMode.Tilt, CameraView.Cockpit), Read(again));
+        Assert.Equal((0.35f, (bool?)true, 0.75f, true, SteeringMode.Tilt, CameraMode.Cockpit), Read(again));
         Assert.Equal(0.35f, next.Runtime.Audio.Volume);
         Assert.Equal(SteeringMode.Tilt, VehicleSettings.Mode);
         Assert.Empty(next.Capture.Errors);
     }
 
     [Theory]
-    [InlineData("Shadows", 2, "Saved setting 'Shadows' held 2, outside 0 to 1; using 0 instead.")]
     [InlineData("Fullscreen", -1, "Saved setting 'Fullscreen' held -1, outside 0 to 1; using 0 instead.")]
     [InlineData("SteeringMode", 3, "Saved setting 'SteeringMode' held 3, outside 0 to 2; using 0 instead.")]
     [InlineData("CameraMode", 99, "Saved setting 'CameraMode' held 99, outside 0 to 2; using 0 instead.")]
@@ -74,7 +74,7 @@ public sealed class GameSettingsTests : IDisposable
         var host = Host(store);
         var settings = GameSettings.Of(host.Runtime);
 
-        Assert.Equal((1f, false, 1f, false, SteeringMode.Buttons, CameraView.Chase), Read(settings));
+        Assert.Equal((1f, (bool?)null, 1f, false, SteeringMode.Buttons, CameraMode.Chase), Read(settings));
         Assert.Equal([error], host.Capture.Errors);
         Assert.Equal(0, store.GetInt(key));
         var later = Host(store);
@@ -101,6 +101,38 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(1f, host.Runtime.Audio.Volume);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(2)]
+    public void Shadows_are_the_renderers_choice_until_the_player_chooses_and_a_bad_saved_value_is_left_for_the_desktop_to_report(int? saved)
+    {
+        var store = new MemoryStore();
+        if (saved is { } value) store.SetInt(SavedKeys.Shadows, value);
+        var host = Host(store);
+        var settings = GameSettings.Of(host.Runtime);
+
+        Assert.Null(settings.Shadows);
+        settings.Shadows = null;
+        Assert.Equal(saved ?? 0, store.GetInt(SavedKeys.Shadows));
+        Assert.Empty(host.Capture.Errors);
+
+        settings.Shadows = false;
+        Assert.Equal(0, store.GetInt(SavedKeys.Shadows));
+        Assert.False(settings.Shadows);
+    }
+
+    [Fact]
+    public void The_camera_follows_what_the_levels_camera_button_saved()
+    {
+        var store = new MemoryStore();
+        var settings = GameSettings.Of(Host(store).Runtime);
+
+        store.SetInt(SavedKeys.CameraMode, (int)CameraMode.Overview);
+        Assert.Equal(CameraMode.Overview, settings.Camera);
+        store.SetInt(SavedKeys.CameraMode, 5);
+        Assert.Equal(CameraMode.Chase, settings.Camera);
+    }
+
     [Fact]
     public void Values_outside_a_settings_range_are_refused_or_clamped_and_the_resolution_steps_go_round()
     {
@@ -112,7 +144,7 @@ public sealed class GameSettingsTests : IDisposable
         settings.Volume = float.NaN;
         settings.Steering = (SteeringMode)7;
         Assert.Equal(4, host.Capture.Errors.Count);
-        Assert.Equal((1f, false, 1f, false, SteeringMode.Buttons, CameraView.Chase), Read(settings));
+        Assert.Equal((1f, (bool?)null, 1f, false, SteeringMode.Buttons, CameraMode.Chase), Read(settings));
 
         settings.Volume = 3f;
         Assert.Equal(1f, settings.Volume);
@@ -137,10 +169,10 @@ public sealed class GameSettingsTests : IDisposable
 
         GameSettings.Of(a.Runtime).Shadows = true;
 
-        Assert.False(GameSettings.Of(b.Runtime).Shadows);
+        Assert.Null(GameSettings.Of(b.Runtime).Shadows);
     }
 
-    private static (float, bool, float, bool, SteeringMode, CameraView) Read(GameSettings s) =>
+    private static (float, bool?, float, bool, SteeringMode, CameraMode) Read(GameSettings s) =>
         (s.Volume, s.Shadows, s.ResolutionScale, s.Fullscreen, s.Steering, s.Camera);
 
     private static HeadlessHost Host(IKeyValueStore store) => new(new SceneCatalogue(), store);

@@ -78,7 +78,7 @@ public sealed class StartUpTests
             gate.Set();
         }
 
-        host.RunUntil(() => host.Runtime.Scenes.ActiveScene.Name == SceneNames.Menu, 600);
+        Assert.True(SpinWait.SpinUntil(() => { host.Step(); return host.Runtime.Scenes.ActiveScene.Name == SceneNames.Menu; }, TimeSpan.FromSeconds(30)));
         Assert.False(splash.IsAlive);
     }
 
