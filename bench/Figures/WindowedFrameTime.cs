@@ -22,13 +22,14 @@ public static class WindowedFrameTime
             return [];
         }
 
-        var frames = Warmup + (fast ? 180 : 840);
+        // Short runs, alternated, so a change of the machine's load falls on every scene alike.
+        var frames = Warmup + (fast ? 180 : 300);
         var empty = new List<double>();
         var boxes = new List<double>();
         var shadowed = new List<double>();
         try
         {
-            for (var round = 0; round < (fast ? 1 : 2); round++)
+            for (var round = 0; round < (fast ? 1 : 4); round++)
             {
                 empty.AddRange(game.Run(BenchScene.EmptyName, frames, Warmup, shadows: false));
                 boxes.AddRange(game.Run(BenchScene.BoxesName, frames, Warmup, shadows: false));
