@@ -30,6 +30,9 @@ public static class Program
         figures.Add(new Figure("frame.animation-allocated", AnimationCost.Allocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
         figures.Add(new Figure("frame.menu-ui-250-widgets", UiFrameCost.Frame(fast), "us", emptyFrame));
         figures.Add(new Figure("frame.menu-ui-allocated", UiFrameCost.Allocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
+        figures.Add(new Figure("video.paint-loading-clip-frame", LoadingPageFrame.PaintOneFrame(fast), "us", emptyFrame));
+        figures.Add(new Figure("frame.loading-page-video", LoadingPageFrame.Frame(fast), "us", emptyFrame));
+        figures.Add(new Figure("frame.loading-page-allocated", LoadingPageFrame.Allocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
 
         var emptyWorld = PhysicsStep.EmptyWorld(fast);
         figures.Add(new Figure("physics.step-empty-world", emptyWorld, "us", emptyWorld));
