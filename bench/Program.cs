@@ -39,7 +39,12 @@ public static class Program
         figures.Add(new Figure("physics.step-250-bodies", PhysicsStep.BusyWorld(fast), "us", emptyWorld));
 
         figures.Add(new Figure("frame.scene-day-driving", SceneDayFrame.Driving(fast), "us", emptyFrame, "< 1000 us"));
-        figures.Add(new Figure("load.scene-day", SceneDayLoad.Level(fast), "ms", SceneDayLoad.EmptyScene(fast), "< 500 ms"));
+        var emptyLoad = SceneDayLoad.EmptyScene(fast);
+        figures.Add(new Figure("load.scene-day", SceneDayLoad.Level(fast), "ms", emptyLoad, "< 500 ms"));
+        figures.Add(new Figure("load.city-textures", CityBuild.Textures(fast), "ms", emptyLoad));
+        figures.Add(new Figure("load.city-build-textures-kept", CityBuild.Build(fast), "ms", emptyLoad, "< 150 ms"));
+        figures.Add(new Figure("load.city-first-frame", CityBuild.FirstFrame(fast), "ms", emptyLoad));
+        figures.Add(new Figure("load.city-cold", CityBuild.Cold(fast), "ms", emptyLoad, "< 350 ms"));
 
         var memoryWrites = StoreWrites.MemoryPerSecond(fast);
         figures.Add(new Figure("store.committed-writes", StoreWrites.SqlitePerSecond(fast), "writes/s", memoryWrites, ">= 5000 writes/s"));
