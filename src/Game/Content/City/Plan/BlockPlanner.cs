@@ -34,7 +34,7 @@ internal sealed class BlockPlanner
         var rng = CityRandom.For(layout.Seed, 1000 + column, row);
         var downtown = Math.Clamp(1f - MathF.Sqrt(area.CenterX * area.CenterX + area.CenterZ * area.CenterZ) / _reach, 0f, 1f);
         var kind = rng.Chance(layout.ParkShare) ? BlockKind.Park
-            : downtown > 0.55f && rng.Chance(0.4f) ? BlockKind.Towers
+            : downtown > 0.6f && rng.Chance(0.55f) ? BlockKind.Towers
             : BlockKind.Buildings;
         return kind switch
         {

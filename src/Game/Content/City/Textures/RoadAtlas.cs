@@ -52,6 +52,7 @@ public static class RoadAtlas
         private readonly Noise _noise;
         private readonly Noise _wear;
         private readonly Noise _repairs;
+        private readonly Noise _streaks;
 
         public RoadPaint(SurfaceLook look, int lanes, float laneWidth)
         {
@@ -64,6 +65,7 @@ public static class RoadAtlas
             _noise = new Noise(seed, Size / 32);
             _wear = new Noise(seed + 1, Size / 8);
             _repairs = new Noise(seed + 2, Size / 64);
+            _streaks = new Noise(seed + 3, Size / 64);
         }
 
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -108,16 +110,22 @@ public static class RoadAtlas
             return MathF.Max(0f, 1f - MathF.Abs(fromCentre - 0.9f) / 0.45f);
         }
 
+        /// <summary>
+        /// Packed snow streaked along the road between the wheel tracks, wet asphalt in the tracks,
+        /// and banks of ploughed snow along both edges.
+        /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private Color Snowed(Color road, float across, int x, int y, float patches)
         {
             var edge = MathF.Min(across, _width - across);
-            var bank = Math.Clamp(1f - (edge - 0.4f) / 0.9f, 0f, 1f);
+            var bank = Math.Clamp(1f - (edge - 0.5f) / 0.8f, 0f, 1f);
             var between = 1f - WheelWear(across);
-            var drift = Math.Clamp((patches - 0.35f) * 2.2f, 0f, 1f);
-            var snow = MathF.Max(bank, between * 0.55f * drift + 0.12f * (_noise.Hash(x + 7, y) > 0.6f ? 1f : 0f));
-            var white = Color.FromHex("#F4F7FB").Shaded(0.94f + 0.06f * _noise.Hash(x, y + 3));
-            return Color.Lerp(road, white, snow);
+            var streak = _streaks.Sample(x / 8f, y / 64f);
+            var packed = between * (0.45f + 0.35f * streak) + 0.1f * patches;
+            var snow = MathF.Max(bank, Math.Clamp(packed, 0f, 1f));
+            var white = Palette.Snow.Shaded(0.9f + 0.08f * _noise.Hash(x, y + 3));
+            var wet = road.Shaded(0.85f);
+            return Color.Lerp(wet, white, snow);
         }
 
         private Color Mossy(Color road, float across, float patches)
