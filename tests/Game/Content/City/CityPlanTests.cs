@@ -157,6 +157,20 @@ public sealed class CityPlanTests
     }
 
     [Fact]
+    public void The_lane_nearest_a_stop_bay_is_the_kerbside_lane_the_stop_serves()
+    {
+        var plan = Default;
+        Assert.NotEmpty(plan.StopSites);
+        foreach (var stop in plan.StopSites)
+        {
+            var lane = plan.Lanes.NearestLane(stop.BayCenter);
+            Assert.Equal(stop.LaneId, lane.Id);
+            Assert.Equal(0f, Busline.Game.Content.City.Lanes.LaneGraph.DistanceToLane(lane, stop.BayCenter), 0.001f);
+            Assert.Equal(lane.Direction, stop.Facing);
+        }
+    }
+
+    [Fact]
     public void The_river_has_bridges_and_the_other_streets_end_at_its_banks()
     {
         var plan = Default;

@@ -31,20 +31,6 @@ internal sealed class ChunkedMeshes
         return list[^1];
     }
 
-    public int VertexCount
-    {
-        get
-        {
-            var total = 0;
-            foreach (var list in _parts.Values)
-            {
-                foreach (var b in list) total += b.VertexCount;
-            }
-
-            return total;
-        }
-    }
-
     /// <summary>Makes the renderers under <paramref name="parent"/>, named after what they hold, their material and square.</summary>
     public void Emit(Transform parent, string what)
     {

@@ -15,8 +15,9 @@ internal static class SurfaceMeshes
 {
     private const float KerbBand = 0.3f;
 
-    private static readonly Color KerbStone = new(0.8f, 0.8f, 0.82f);
-    private static readonly Color KerbFace = new(0.66f, 0.66f, 0.68f);
+    // Tints over the paving texture: the kerb stones along the edge and the kerb's face take the kerb colour.
+    private static readonly Color KerbStone = new(Palette.Kerb.R / Palette.Pavement.R, Palette.Kerb.G / Palette.Pavement.G, Palette.Kerb.B / Palette.Pavement.B);
+    private static readonly Color KerbFace = KerbStone.Shaded(0.88f);
 
     public static void Build(CityPlan plan, ChunkedMeshes chunks, CityMaterials materials)
     {

@@ -4,7 +4,4 @@ namespace Busline.Game.Content.City.Plan;
 /// The square where roads meet, at lane graph node <see cref="NodeId"/>. The arm flags tell which
 /// sides a road leaves from; the others face a pavement or a verge.
 /// </summary>
-public sealed record JunctionPlan(int NodeId, AreaRect Area, RoadKind Kind, bool North, bool East, bool South, bool West)
-{
-    public int Arms => (North ? 1 : 0) + (East ? 1 : 0) + (South ? 1 : 0) + (West ? 1 : 0);
-}
+public sealed record JunctionPlan(int NodeId, AreaRect Area, RoadKind Kind, bool North, bool East, bool South, bool West);

@@ -129,7 +129,8 @@ public static class FacadeAtlas
 
     private static void GlassBand(Painter p, Noise noise, int x, int y, Color wall)
     {
-        _ = wall;
+        // The spandrel under each band of glass, in shade below the glass's sill.
+        p.Rect(x, y + 51, x + Unit, y + 55, wall.Shaded(0.78f));
         var lit = noise.Hash(x * 3 + y, 29) < 0.09f;
         if (lit) p.Gradient(x, y + 6, x + Unit, y + 50, Lit, Lit.Shaded(0.8f));
         else p.Gradient(x, y + 6, x + Unit, y + 50, OfficeGlassTop, OfficeGlassBottom);
