@@ -1,5 +1,6 @@
 using Busline.Engine.Scenes;
 using Busline.Game.Content.Level;
+using Busline.Game.Content.Start;
 
 namespace Busline.Game.Shell;
 
@@ -7,8 +8,8 @@ namespace Busline.Game.Shell;
 public static class GameScenes
 {
     public static SceneCatalogue CreateCatalogue() => new SceneCatalogue()
-        .Add(SceneNames.Start, static _ => { })
-        .Add(SceneNames.Splash, static _ => { })
+        .Add(SceneNames.Start, static ctx => LoadingScene.Build(ctx.Scene))
+        .Add(SceneNames.Splash, static ctx => SplashScene.Build(ctx.Scene))
         .Add(SceneNames.Menu, static _ => { })
         .Add(SceneNames.Level, static ctx => SceneDay.Build(ctx.Scene));
 }
