@@ -105,7 +105,7 @@ public static class GroundTextures
     }
 
     /// <summary>Colour of the snow sky at the horizon: fog on snow days should match it.</summary>
-    public static Color SnowSkyHorizon => Color.FromHex("#E3E8EE");
+    public static Color SnowSkyHorizon => Color.FromHex("#D5DEE8");
 
-    public static Color SnowSkyZenith => Color.FromHex("#8FA3B8");
+    public static Color SnowSkyZenith => Color.FromHex("#8EA8C3");
 }
