@@ -4,7 +4,7 @@ namespace Busline.Game.Content.Buses.Models;
 
 /// <summary>
 /// The materials every bus of a scene shares: black trim and glass (coloured by vertex), the
-/// glowing lamps and the soft shadow. Each bus gets its own livery and display material besides.
+/// glowing lamps. Each bus gets its own livery and display material besides.
 /// </summary>
 public sealed class BusMaterials
 {
@@ -18,5 +18,4 @@ public sealed class BusMaterials
 
     public Material Indicator { get; } = new("Indicator", Color.FromHex("#FFB300")) { Emission = Color.FromHex("#FF9800") };
 
-    public Material Shadow { get; } = new("Bus shadow", Color.White) { Transparent = true, MainTexture = BlobShadow.Paint() };
 }

@@ -9,7 +9,7 @@ namespace Busline.Game.Content.Buses.Models;
 /// <summary>
 /// Builds the look of a bus under its root object: the body (painted shell, trim and glass, lamps,
 /// doors, destination display) on the body pivot, a wheel on each wheel pivot, a trailing pair
-/// that follows the rear wheels on a three-axle bus, and a soft shadow, all to the size of the
+/// that follows the rear wheels on a three-axle bus, all to the size of the
 /// bus's handling. On an object already made drivable (<see cref="VehicleRig.Build"/>) it hangs
 /// everything on the controller's pivots; otherwise it makes pivots of the same names in the same
 /// places. Records the parts in a <see cref="BusParts"/> on the root.
@@ -60,13 +60,6 @@ public static class BusModelBuilder
         parts.DestinationDisplay = Display(body, name, look, fittings.DisplayPlace);
         parts.Doors = Doors(body, name, look, p, materials.Trim);
         parts.Wheels = Wheels(root, name, size, look, layout, controller, materials.Trim);
-
-        var shadow = new GameObject("Shadow", root.Transform);
-        shadow.Transform.LocalPosition = new Vector3(0f, 0.04f, 0f);
-        var blob = shadow.AddComponent<MeshRenderer>();
-        blob.Mesh = BlobShadow.Quad(size.Width + 0.7f, size.Length + 0.9f);
-        blob.SharedMaterial = materials.Shadow;
-        blob.CastShadows = false;
         return parts;
     }
 
