@@ -1,5 +1,6 @@
 using Busline.Engine.Scenes;
 using Busline.Game.Content.Level;
+using Busline.Game.Content.Menu;
 using Busline.Game.Content.Start;
 
 namespace Busline.Game.Shell;
@@ -10,6 +11,6 @@ public static class GameScenes
     public static SceneCatalogue CreateCatalogue() => new SceneCatalogue()
         .Add(SceneNames.Start, static ctx => LoadingScene.Build(ctx.Scene))
         .Add(SceneNames.Splash, static ctx => SplashScene.Build(ctx.Scene))
-        .Add(SceneNames.Menu, static _ => { })
+        .Add(SceneNames.Menu, static ctx => MenuScene.Build(ctx.Scene))
         .Add(SceneNames.Level, static ctx => SceneDay.Build(ctx.Scene));
 }

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Busline.Engine.Core;
+using Busline.Engine.Rendering;
+using Busline.Engine.UI;
+using Busline.Game.Content.Level.Ui;
+using Busline.Game.Menus;
+using Busline.Game.Shell;
+
+namespace Busline.Game.Content.Menu;
+
+/// <summary>
+/// The free rewards: the three pages and the free gift (each pays once, then shows as taken), free
+/// coins, a video for coins, the balance and Back, in a window clear of the banner corners.
+/// </summary>
+public static class FreeRewardsScreen
+{
+    private static readonly Vector2 Size = new(1160f, 820f);
+    private const float Inset = 50f;
+    private const float CellWidth = 510f;
+
+    public static FreeRewardController Build(Transform canvas)
+    {
+        var root = UiKit.Fill(canvas, "FreeRewards");
+        UiKit.Backdrop(root.Transform);
+        var rewards = root.AddComponent<FreeRewardController>();
+        rewards.freerewards = root;
+        rewards.PARENTTT = UiKit.Fill(root.Transform, "RewardsGroup");
+        var (_, body) = UiKit.Window(rewards.PARENTTT.Transform, "Rewards Window", "Free rewards", Size, Palette.Go, new Vector2(-140f, 40f));
+        rewards.totalEarningTxt = CoinBadge.Build(body, "RewardsCoins", UiPlace.At(Anchors.Top, new Vector2(0f, 30f), CoinBadge.Size));
+
+        Reward(body, "Facebook", "Like our page", 0, 0, Palette.Secondary, rewards.OpenFacebookUrl, SavedKeys.FirstLinkPaid);
+        Reward(body, "YouTube", "Watch our channel", 1, 0, Palette.Danger, rewards.OpenYoutubeUrl, SavedKeys.SecondLinkPaid);
+        Reward(body, "Share", "Share the game", 0, 1, Palette.Secondary, rewards.OpenShare, SavedKeys.SharePaid);
+        Reward(body, "FreeGift", "Free gift", 1, 1, Palette.Go, rewards.FreesGift, SavedKeys.FreeGiftPaid);
+        Reward(body, "FreeCoins", "Free coins", 0, 2, Palette.Accent, rewards.ADS, null);
+        Reward(body, "RewardVideo", "Watch a video", 1, 2, Palette.Control, rewards.AD, null);
+
+        MenuButtons.Plain(body, "RewardsBack", "Back", UiPlace.At(Anchors.Bottom, new Vector2(0f, -36f), new Vector2(320f, UiKit.ButtonHeight)), Palette.Secondary, rewards.Backk);
+        root.SetActive(false);
+        return rewards;
+    }
+
+    private static void Reward(Transform body, string name, string caption, int column, int row, Color color, Action onClick, string? onceFlag)
+    {
+        var place = UiPlace.TopLeft(Inset + (column * (CellWidth + 40f)), 160f + (row * 140f), CellWidth, UiKit.ButtonHeight);
+        var button = MenuButtons.Plain(body, name, caption, place, color, onClick, color == Palette.Accent ? Palette.Ink : null);
+        var label = button.GameObject.GetComponentInChildren<Text>()!;
+        label.FontSize = UiKit.BodySize;
+        label.Alignment = TextAlignment.Left;
+        label.GameObject.GetComponent<UiRect>()!.Stretch(left: 30f, right: 170f);
+        var pay = UiKit.Card(button.Transform, "Pays", UiPlace.At(Anchors.Right, new Vector2(-14f, 0f), new Vector2(150f, 80f)));
+        UiKit.Picture(pay.Transform, "Coin", UiPlace.At(Anchors.Left, new Vector2(10f, 0f), new Vector2(44f, 44f)), Icons.Coin, Palette.Accent);
+        UiKit.Label(pay.Transform, "Amount", "+" + FreeRewardController.Bonus, UiPlace.At(Anchors.Right, new Vector2(-8f, 0f), new Vector2(90f, 50f)), UiKit.SmallSize, Palette.Text, bold: true);
+        if (onceFlag is null) return;
+        var taken = UiKit.Box(button.Transform, "Claimed", UiPlace.Centre(Vector2.Zero, place.Size), Palette.Ink.WithAlpha(0.75f), 20f);
+        UiKit.Caption(taken.Transform, "Claimed Text", "Claimed", UiKit.BodySize, Palette.TextDim);
+        var look = button.GameObject.AddComponent<ClaimedLook>();
+        look.flag = onceFlag;
+        look.claimed = taken.GameObject;
+    }
+}

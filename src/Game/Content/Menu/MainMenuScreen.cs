@@ -1,0 +1,51 @@
+using System.Numerics;
+using Busline.Engine.Core;
+using Busline.Engine.UI;
+using Busline.Game.Content.Level.Ui;
+using Busline.Game.Content.Start;
+using Busline.Game.Menus;
+
+namespace Busline.Game.Content.Menu;
+
+/// <summary>
+/// The main menu: the coin balance top left, the screens down the left (free rewards, showroom,
+/// a video for coins, settings, about), more games, rate us and quit along the bottom, the logo and
+/// the big Play on the right of the turntable. The banner corners stay clear.
+/// </summary>
+public static class MainMenuScreen
+{
+    public const string PlayName = "PlayButton";
+
+    private const float ColumnWidth = 460f;
+    private const float RowStep = 140f;
+    private const float FirstRow = 170f;
+
+    public static GameObject Build(Transform canvas, MenuManager menu, MenuIntro intro)
+    {
+        var panel = UiKit.Fill(canvas, "MenuPanel");
+        var t = panel.Transform;
+        UiKit.Box(t, "Shade", UiPlace.At(Anchors.Left, Vector2.Zero, new Vector2(ColumnWidth + 120f, Canvas.ReferenceHeight)), Palette.Ink.WithAlpha(0.55f));
+        menu.totalEarningTxt = CoinBadge.TopLeft(t, "MenuCoins");
+        intro.COINS = menu.totalEarningTxt.Transform.Parent!.GameObject;
+
+        intro.FREEREWARDS = Row(t, "FreeRewardsButton", Icons.Star, "Free rewards", 0, Palette.Go, menu.FreeRewards);
+        intro.STORE = Row(t, "StoreButton", Icons.Coin, "Showroom", 1, Palette.Secondary, menu.OnclickStore);
+        intro.WACHVEDIO = Row(t, "VideoButton", Icons.Play, "Video  +" + MenuManager.VideoReward, 2, Palette.Control, menu.AD);
+        intro.SETTINGS = Row(t, "SettingsButton", Icons.Controls, "Settings", 3, Palette.Control, menu.Settings);
+        Row(t, "AboutButton", Icons.BusArrow, "About", 4, Palette.Control, menu.ShowAboutUS);
+
+        var bottom = Canvas.ReferenceHeight - UiKit.Margin - UiKit.ButtonHeight;
+        intro.MOREGAMES = MenuButtons.Plain(t, "MoreGamesButton", "More games", UiPlace.TopLeft(UiKit.Margin, bottom, 300f, UiKit.ButtonHeight), Palette.Control, menu.OnClickMoreGames).GameObject;
+        intro.RATEUS = MenuButtons.Plain(t, "RateUsButton", "Rate us", UiPlace.TopLeft(UiKit.Margin + 320f, bottom, 260f, UiKit.ButtonHeight), Palette.Control, menu.OnClickRateUs).GameObject;
+        intro.QUIT = MenuButtons.Plain(t, "QuitButton", "Quit", UiPlace.TopLeft(UiKit.Margin + 600f, bottom, 220f, UiKit.ButtonHeight), Palette.Danger, menu.ShowQuit).GameObject;
+
+        intro.TITLE = GameLogo.Build(t, new Vector2(300f, -180f), 0.85f);
+        var play = MenuButtons.Plain(t, PlayName, "PLAY", UiPlace.Centre(new Vector2(300f, 190f), new Vector2(560f, 170f)), Palette.Accent, menu.OnclickPlay, Palette.Ink);
+        play.GameObject.GetComponentInChildren<Text>()!.FontSize = 72f;
+        intro.PLAY = play.GameObject;
+        return panel;
+    }
+
+    private static GameObject Row(Transform parent, string name, Sprite icon, string caption, int row, Engine.Rendering.Color color, Action onClick) =>
+        MenuButtons.List(parent, name, icon, caption, UiPlace.TopLeft(UiKit.Margin, FirstRow + (row * RowStep), ColumnWidth, UiKit.ButtonHeight), color, onClick).GameObject;
+}

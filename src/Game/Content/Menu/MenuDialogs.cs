@@ -1,0 +1,55 @@
+using System.Numerics;
+using Busline.Engine.Core;
+using Busline.Engine.UI;
+using Busline.Game.Content.Level.Ui;
+using Busline.Game.Menus;
+
+namespace Busline.Game.Content.Menu;
+
+/// <summary>The menu's small windows: the quit confirmation, the about page, and the loading cover.</summary>
+public static class MenuDialogs
+{
+    public static GameObject Quit(Transform canvas, MenuManager menu)
+    {
+        var root = UiKit.Fill(canvas, "QuitPanel");
+        UiKit.Backdrop(root.Transform, 0.55f);
+        var size = new Vector2(900f, 480f);
+        var (_, body) = UiKit.Window(root.Transform, "Quit Window", "Quit Busline?", size, Palette.Danger, new Vector2(-120f, 0f));
+        UiKit.Label(body, "Question", "Your coins and buses are saved.", UiPlace.At(Anchors.Top, new Vector2(0f, 50f), new Vector2(800f, 60f)), UiKit.BodySize, Palette.TextDim);
+        MenuButtons.Plain(body, "Yes", "Yes, quit", UiPlace.At(Anchors.BottomLeft, new Vector2(50f, -50f), new Vector2(370f, UiKit.ButtonHeight)), Palette.Danger, menu.OnClickYES);
+        MenuButtons.Plain(body, "No", "No, stay", UiPlace.At(Anchors.BottomRight, new Vector2(-50f, -50f), new Vector2(370f, UiKit.ButtonHeight)), Palette.Go, menu.OnClickNO);
+        root.SetActive(false);
+        return root;
+    }
+
+    public static GameObject About(Transform canvas, MenuManager menu)
+    {
+        var root = UiKit.Fill(canvas, "AboutPanel");
+        UiKit.Backdrop(root.Transform, 0.55f);
+        var size = new Vector2(1100f, 720f);
+        var (_, body) = UiKit.Window(root.Transform, "About Window", "About", size, Palette.Secondary);
+        var text = UiKit.Label(
+            body,
+            "About Text",
+            "Busline is a city bus game: pick a bus in the garage, drive its route through the city, stop at every bus stop on time and park at the depot. Earn coins for each route to buy bigger buses and new liveries.",
+            UiPlace.TopLeft(60f, 40f, size.X - 120f, 300f),
+            UiKit.BodySize,
+            Palette.Text,
+            alignment: TextAlignment.Left);
+        text.Wrap = true;
+        UiKit.Label(body, "Credits", "Fonts: DejaVu. Everything else is made by the game itself.", UiPlace.TopLeft(60f, 360f, size.X - 120f, 50f), UiKit.SmallSize, Palette.TextDim, alignment: TextAlignment.Left);
+        MenuButtons.Plain(body, "AboutBack", "Back", UiPlace.At(Anchors.Bottom, new Vector2(0f, -40f), new Vector2(320f, UiKit.ButtonHeight)), Palette.Secondary, menu.ShowMenu);
+        root.SetActive(false);
+        return root;
+    }
+
+    public static GameObject Loading(Transform canvas)
+    {
+        var root = UiKit.Fill(canvas, "LoadingPanel");
+        root.AddComponent<Image>().Color = Palette.Ink;
+        UiKit.Picture(root.Transform, "Bus", UiPlace.Centre(new Vector2(0f, -80f), new Vector2(120f, 120f)), Icons.BusArrow, Palette.Accent);
+        UiKit.Label(root.Transform, "Text", "Loading…", UiPlace.Centre(new Vector2(0f, 60f), new Vector2(800f, 90f)), UiKit.TitleSize, Palette.Text, bold: true);
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,46 @@
+using Busline.Engine.Scenes;
+using Busline.Engine.UI;
+using Busline.Game.Content.Buses.Models;
+using Busline.Game.Menus;
+
+namespace Busline.Game.Content.Menu;
+
+/// <summary>
+/// The "Menu" scene: the garage hall with its camera and buses; the menu controller with the
+/// showroom and the intro on one object; and one canvas holding, bottom to top, the showroom's
+/// screen, the main menu, the garage, the level selection, the free rewards, the settings, the
+/// about page, the quit confirmation and the loading cover.
+/// </summary>
+public static class MenuScene
+{
+    public static void Build(Scene scene)
+    {
+        var materials = new BusMaterials();
+        var hall = MenuHall.Build(scene, materials);
+
+        var holder = scene.Create("MenuManager");
+        var menu = holder.AddComponent<MenuManager>();
+        var showroom = holder.AddComponent<StoreManager>();
+        var intro = holder.AddComponent<MenuIntro>();
+        var showing = holder.AddComponent<ShowroomSwitch>();
+        menu.MainCam = hall.MainCam;
+        menu.buses = hall.Buses;
+        showing.menuCamera = hall.MainCam;
+
+        var canvasObject = scene.Create("Menu Canvas");
+        canvasObject.AddComponent<Canvas>();
+        var canvas = canvasObject.Transform;
+        ShowroomScreen.Build(scene, canvas, showroom, showing, materials);
+        menu.MenuPanel = MainMenuScreen.Build(canvas, menu, intro);
+        var garage = GarageScreen.Build(canvas, menu, hall);
+        menu.busslection = garage.GameObject;
+        var selection = LevelSelectScreen.Build(canvas, menu, hall);
+        menu.LevelSelectionPanel = selection.GameObject;
+        garage.levelselection = selection.GameObject;
+        menu.freerewards = FreeRewardsScreen.Build(canvas).GameObject;
+        menu.SettingPanel = SettingsScreen.Build(canvas, menu);
+        menu.AboutUSPanel = MenuDialogs.About(canvas, menu);
+        menu.QuitPanel = MenuDialogs.Quit(canvas, menu);
+        menu.LoadingPanel = MenuDialogs.Loading(canvas);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Busline.Engine.Core;
+using Busline.Engine.UI;
+using Busline.Game.Content.Level.Ui;
+using Busline.Game.Menus;
+
+namespace Busline.Game.Content.Menu;
+
+/// <summary>
+/// The settings window: the volume slider, then one button per choice (shadows, resolution,
+/// fullscreen, steering, camera) whose caption names the choice and steps it on, and Back. It sits
+/// left of the medium banner's corner.
+/// </summary>
+public static class SettingsScreen
+{
+    public const string VolumeName = "Volume";
+
+    private static readonly Vector2 Size = new(1040f, 880f);
+    private const float Inset = 50f;
+    private const float ChoiceWidth = 450f;
+
+    public static GameObject Build(Transform canvas, MenuManager menu)
+    {
+        var root = UiKit.Fill(canvas, "SettingPanel");
+        UiKit.Backdrop(root.Transform);
+        var (_, body) = UiKit.Window(root.Transform, "Settings Window", "Settings", Size, Palette.Accent, new Vector2(-120f, 20f));
+
+        UiKit.Label(body, "Volume Label", "Volume", UiPlace.TopLeft(Inset, 40f, 220f, 70f), UiKit.BodySize, Palette.Text, bold: true, TextAlignment.Left);
+        var volume = UiKit.Node(body, VolumeName, UiPlace.TopLeft(Inset + 240f, 50f, Size.X - (2f * Inset) - 240f, 50f));
+        var slider = volume.AddComponent<Slider>();
+        slider.MinValue = 0f;
+        slider.MaxValue = 1f;
+        slider.Value = 1f;
+        slider.CornerRadius = 25f;
+        slider.TrackColor = Palette.Track;
+        slider.FillColor = Palette.Accent;
+        slider.OnValueChanged.AddListener(_ => menu.volumeSet());
+        menu.soundslider = slider;
+
+        var panel = root.AddComponent<SettingsPanel>();
+        panel.shadowsLabel = Choice(body, "ShadowsButton", 0, 0, panel.ToggleShadows);
+        panel.resolutionLabel = Choice(body, "ResolutionButton", 1, 0, panel.NextResolution);
+        panel.fullscreenLabel = Choice(body, "FullscreenButton", 0, 1, panel.ToggleFullscreen);
+        panel.steeringLabel = Choice(body, "SteeringButton", 1, 1, panel.NextSteering);
+        panel.cameraLabel = Choice(body, "CameraButton", 0, 2, panel.NextCamera);
+        UiKit.Label(body, "Hint", "Press a button to change it; it is saved at once.", UiPlace.TopLeft(Inset + ChoiceWidth + 40f, 470f, ChoiceWidth, 120f), UiKit.SmallSize, Palette.TextDim, alignment: TextAlignment.Left).Wrap = true;
+
+        MenuButtons.Plain(body, "SettingsBack", "Back", UiPlace.At(Anchors.Bottom, new Vector2(0f, -40f), new Vector2(360f, UiKit.ButtonHeight)), Palette.Go, menu.SettingBack);
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>A choice button in the grid of two columns; returns its caption, which the panel writes the choice into.</summary>
+    private static Text Choice(Transform body, string name, int column, int row, Action onClick)
+    {
+        var place = UiPlace.TopLeft(Inset + (column * (ChoiceWidth + 40f)), 160f + (row * 150f), ChoiceWidth, UiKit.ButtonHeight);
+        var button = MenuButtons.Plain(body, name, "", place, Palette.Control, onClick);
+        var caption = button.GameObject.GetComponentInChildren<Text>()!;
+        caption.FontSize = UiKit.BodySize;
+        return caption;
+    }
+}
