@@ -29,7 +29,7 @@ public static class FreeRewardsScreen
         rewards.totalEarningTxt = CoinBadge.Build(body, "RewardsCoins", UiPlace.At(Anchors.Top, new Vector2(0f, 30f), CoinBadge.Size));
 
         Reward(body, "Facebook", "Like our page", 0, 0, Palette.Secondary, rewards.OpenFacebookUrl, SavedKeys.FirstLinkPaid);
-        Reward(body, "YouTube", "Watch our channel", 1, 0, Palette.Danger, rewards.OpenYoutubeUrl, SavedKeys.SecondLinkPaid);
+        Reward(body, "YouTube", "Our channel", 1, 0, Palette.Danger, rewards.OpenYoutubeUrl, SavedKeys.SecondLinkPaid);
         Reward(body, "Share", "Share the game", 0, 1, Palette.Secondary, rewards.OpenShare, SavedKeys.SharePaid);
         Reward(body, "FreeGift", "Free gift", 1, 1, Palette.Go, rewards.FreesGift, SavedKeys.FreeGiftPaid);
         Reward(body, "FreeCoins", "Free coins", 0, 2, Palette.Accent, rewards.ADS, null);

@@ -17,9 +17,9 @@ namespace Busline.Game.Content.Menu;
 public static class MenuHall
 {
     /// <summary>Where the menu camera looks: to the right of the turntable, so the bus stands left of the garage's card.</summary>
-    public static readonly Vector3 LookAt = new(5.5f, 1.2f, 0f);
+    public static readonly Vector3 LookAt = new(7f, 1.5f, 0f);
 
-    public static readonly Vector3 CameraAt = new(-2f, 6.5f, -21f);
+    public static readonly Vector3 CameraAt = new(-5f, 9f, -31f);
 
     private const float TurntableRadius = 9.5f;
 
@@ -47,7 +47,6 @@ public static class MenuHall
             Static(hall, $"Wall Strip {i}", Primitives.Box(new Vector3(0.5f, 9f, 0.2f)), strip, new Vector3(-27f + (i * 10f), 7.5f, 29.4f));
         }
 
-        Static(hall, "Floor Line", Primitives.Box(new Vector3(120f, 0.04f, 0.4f)), accent, new Vector3(0f, 0.02f, 22f));
 
         var turntable = new GameObject("Turntable", hall.Transform);
         turntable.AddComponent<Turntable>();

@@ -34,7 +34,7 @@ public static class ShowroomScreen
         showroom.TotalCash = CoinBadge.TopLeft(t, "StoreCoins");
         UiKit.Label(t, "Showroom Title", "Showroom", UiPlace.TopLeft(UiKit.Margin + CoinBadge.Size.X + 32f, UiKit.Margin, 500f, CoinBadge.Size.Y), 64f, Palette.Text, bold: true, TextAlignment.Left);
 
-        var card = UiKit.Card(t, "Livery Card", UiPlace.At(Anchors.Bottom, new Vector2(-160f, -UiKit.Margin), new Vector2(1000f, 250f)), blocksPointer: true);
+        var card = UiKit.Card(t, "Livery Card", UiPlace.At(Anchors.Bottom, new Vector2(0f, -UiKit.Margin), new Vector2(1000f, 250f)), blocksPointer: true);
         var c = card.Transform;
         showroom.properties = UiKit.Picture(c, "Properties", UiPlace.TopLeft(30f, 30f, 190f, 190f), Icons.Coin, Palette.Text);
         showroom._NameText = UiKit.Label(c, "StoreName", "", UiPlace.TopLeft(250f, 30f, 420f, 80f), 56f, Palette.Accent, bold: true, TextAlignment.Left);
