@@ -1,0 +1,30 @@
+using Busline.Engine.Core;
+using Busline.Engine.Scenes;
+using Busline.Game.Content.City.Plan;
+using Busline.Game.Content.People.Pavements;
+using Busline.Game.Content.People.Walking;
+
+namespace Busline.Game.Content.People;
+
+/// <summary>
+/// Puts the city's pedestrians into a scene: one "People" object whose <see cref="PedestrianSystem"/>
+/// makes and walks them on the pavements and zebras of the planned city. The stops' waiting crowds
+/// and alighting civilians come from a <see cref="Figures.PersonFactory"/>.
+/// </summary>
+public static class PeopleContent
+{
+    public const string RootName = "People";
+
+    public static PedestrianSystem Build(Scene scene, CityPlan plan, int seed, int count = PedestrianSystem.DefaultCount) =>
+        Build(scene, PavementMap.FromCity(plan), seed, count);
+
+    public static PedestrianSystem Build(Scene scene, PavementMap map, int seed, int count = PedestrianSystem.DefaultCount)
+    {
+        var root = new GameObject(RootName, scene);
+        var system = root.AddComponent<PedestrianSystem>();
+        system.Map = map;
+        system.Seed = seed;
+        system.Count = count;
+        return system;
+    }
+}
