@@ -18,8 +18,9 @@ internal static class RadialFill
         var centre = new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
         var sweep = MathF.Min(amount, 1f) * MathF.Tau;
         var count = Math.Max(1, (int)MathF.Ceiling(FullCircleSteps * sweep / MathF.Tau));
-        Rlgl.SetTexture(texture.Id);
+        // Begin first: starting a batch of another mode resets its texture to the default white one.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var previous = Edge(rect, centre, 0f, round);
         for (var i = 1; i <= count; i++)

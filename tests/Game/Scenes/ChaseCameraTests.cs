@@ -10,13 +10,13 @@ namespace Busline.Tests.Game.Scenes;
 public sealed class ChaseCameraTests
 {
     [Fact]
-    public void It_sits_fourteen_metres_behind_and_five_and_a_half_up_looking_ahead_of_the_bus()
+    public void It_sits_fourteen_metres_behind_the_rear_and_five_and_a_half_up_looking_ahead_of_the_bus()
     {
         var (world, _, camera) = Rig();
         world.Step();
 
         var at = camera.Transform.Position;
-        Assert.Equal(new Vector3(10f, 5.5f, -14f), at, new Vector3Comparer(0.01f));
+        Assert.Equal(new Vector3(10f, 5.5f, -20f), at, new Vector3Comparer(0.01f));
         Assert.True(camera.Transform.Forward.Z > 0.9f);
         Assert.True(camera.Transform.Forward.Y < 0f);
     }
@@ -39,20 +39,20 @@ public sealed class ChaseCameraTests
     [Fact]
     public void A_wall_behind_the_bus_pulls_the_camera_in_front_of_it_and_it_goes_back_out_once_clear()
     {
-        var (world, bus, camera) = Rig(wallBehindAt: -8f);
+        var (world, bus, camera) = Rig(wallBehindAt: -14f);
         world.Step(3);
-        Assert.True(camera.Transform.Position.Z > -8f, $"the camera is at {camera.Transform.Position}, behind the wall");
+        Assert.True(camera.Transform.Position.Z > -14f, $"the camera is at {camera.Transform.Position}, behind the wall");
 
         bus.Transform.Position = new Vector3(10f, 0f, 60f);
         world.Host.StepSeconds(2.0);
-        Assert.Equal(46f, camera.Transform.Position.Z, 0.1f);
+        Assert.Equal(40f, camera.Transform.Position.Z, 0.1f);
     }
 
     [Fact]
     public void The_intro_flight_ends_where_the_chase_camera_takes_over()
     {
         var (end, _) = IntroFlight.PoseAt(IntroFlight.Seconds);
-        Assert.Equal(new Vector3(0f, 5.5f, -14f), end, new Vector3Comparer(0.001f));
+        Assert.Equal(new Vector3(0f, 5.5f, -20f), end, new Vector3Comparer(0.001f));
         Assert.Contains(IntroFlight.Controller.States, s => s.Name == IntroFlight.State && s.Clip!.Length == IntroFlight.Seconds);
     }
 
@@ -65,7 +65,7 @@ public sealed class ChaseCameraTests
             bus = scene.Create("Bus");
             bus.Transform.Position = new Vector3(10f, 0f, 0f);
             camera = scene.Create("Camera").AddComponent<ChaseCamera>();
-            camera.Follow(bus.Transform);
+            camera.Follow(bus.Transform, length: 12f);
             if (wallBehindAt is { } z)
             {
                 var wall = scene.Create("Wall").AddComponent<BoxCollider>();

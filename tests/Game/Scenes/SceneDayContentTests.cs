@@ -4,7 +4,13 @@ using System.Reflection;
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Engine.UI;
+using Busline.Game.Content.Buses;
+using Busline.Game.Content.Buses.Models;
+using Busline.Game.Content.City.Lanes;
+using Busline.Game.Content.City.Layout;
+using Busline.Game.Content.City.Plan;
 using Busline.Game.Content.Level;
+using Busline.Game.Content.Level.Data;
 using Busline.Game.Level;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
@@ -56,9 +62,18 @@ public sealed class SceneDayContentTests
             var bus = m.players[i]!;
             Assert.Equal("Player", bus.Tag);
             Assert.Equal(i == 3, bus.ActiveSelf);
-            Assert.NotNull(bus.GetComponent<VehicleController>());
-            Assert.Equal(Busline.Game.Content.Buses.BusHandling.For(i), bus.GetComponent<VehicleController>()!.Handling);
-            for (var w = 0; w < 4; w++) Assert.NotNull(bus.GetComponent<VehicleController>()!.GetWheelVisual((WheelPosition)w));
+            var controller = bus.GetComponent<VehicleController>()!;
+            var table = BusHandling.For(i);
+            var model = BusCatalogue.Garage[i];
+            var h = controller.Handling;
+            Assert.Equal((table.TopSpeedKmh, table.ZeroToFiftySeconds, table.BrakeDeceleration, table.MassKg, table.SteeringLockDegrees), (h.TopSpeedKmh, h.ZeroToFiftySeconds, h.BrakeDeceleration, h.MassKg, h.SteeringLockDegrees));
+            Assert.Equal((model.Length, model.Width, model.Wheelbase, model.WheelRadius), (h.Length, h.Width, h.Wheelbase, h.WheelRadius));
+            Assert.Equal(model, bus.GetComponent<BusParts>()!.Model);
+            for (var w = 0; w < 4; w++)
+            {
+                var pivot = controller.GetWheelVisual((WheelPosition)w)!;
+                Assert.True(pivot.ChildCount > 0, $"{model.Name} has no wheel on its {(WheelPosition)w} pivot");
+            }
         }
 
         var roots = m.levelsdata!.Transform;
@@ -67,6 +82,65 @@ public sealed class SceneDayContentTests
         {
             Assert.Equal(LevelRoots.MarkerName, roots.GetChild(i).GetChild(1).GameObject.Name);
             Assert.Equal(i == 3, roots.GetChild(i).GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void The_level_table_has_ten_levels_in_order_and_nothing_wrong()
+    {
+        Assert.Equal(Enumerable.Range(1, 10), LevelPlans.All.Select(p => p.Number));
+        Assert.Empty(LevelPlans.Problems);
+        var broken = LevelPlans.All[0] with { TimeLimitSeconds = 5, Title = " " };
+        Assert.Equal(["level 1 has no title", "level 1's time limit of 5 s is outside 30 to 3600 s"], broken.Problems());
+    }
+
+    [Fact]
+    public void Every_start_marker_is_on_a_kerbside_lane_clear_of_junctions_and_bridges_the_forest_ones_out_of_town()
+    {
+        using var f = SceneDayFixture.Load(level: 1);
+        var plan = CityPlanner.Plan(CityLayout.Default);
+        var roots = f.Manager.levelsdata!.Transform;
+        for (var i = 0; i < 10; i++)
+        {
+            var marker = roots.GetChild(i).GetChild(1);
+            var lane = plan.Lanes.NearestLane(marker.Position);
+            var road = plan.Segments[lane.RoadId];
+            Assert.InRange(LaneGraph.DistanceToLane(lane, marker.Position), 0f, 0.01f);
+            Assert.Equal(plan.Layout.LanesEachWay - 1, lane.LaneIndex);
+            Assert.InRange(Vector3.Dot(marker.Forward, lane.Direction), 0.999f, 1.001f);
+            Assert.InRange(Vector3.Dot(marker.Forward, LevelPlans.All[i].StartFacing.Direction()), 0.99f, 1.001f);
+            Assert.False(road.IsBridge);
+            Assert.Equal(LevelPlans.All[i].Scenery == Scenery.Forest ? RoadKind.CountryRoad : RoadKind.Street, road.Kind);
+            var along = Vector3.Dot(marker.Position - lane.Start, lane.Direction);
+            Assert.InRange(along, LevelStarts.ClearBehind - 0.01f, lane.Length - LevelStarts.ClearAhead + 0.01f);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Snow_dresses_levels_7_and_8_forest_levels_9_and_10_and_the_others_keep_the_city_as_built(int level)
+    {
+        using var f = SceneDayFixture.Load(level);
+        f.Host.Step(2);
+
+        var managers = f.Runtime.FindObjectsOfType<um_EnvirementManager>();
+        var snowFall = f.Object("SnowFall");
+        switch (level)
+        {
+            case 7 or 8:
+                Assert.Equal(um_EName.Snow, Assert.Single(managers).EnvirementName);
+                Assert.True(snowFall.ActiveSelf);
+                Assert.True(f.Object("Snow dressing").ActiveSelf);
+                break;
+            case 9 or 10:
+                Assert.Equal(um_EName.Forest, Assert.Single(managers).EnvirementName);
+                Assert.False(snowFall.ActiveSelf);
+                Assert.True(f.Object("Forest dressing").ActiveSelf);
+                break;
+            default:
+                Assert.Empty(managers);
+                Assert.False(f.Object("Snow dressing").ActiveSelf || f.Object("Forest dressing").ActiveSelf);
+                break;
         }
     }
 

@@ -30,4 +30,22 @@ public sealed class SceneDayFlowTests
         f.Host.RunUntil(() => f.Component<Busline.Engine.UI.Text>("Clock").Content == "9:57", 400, "the clock to count down");
         Assert.Empty(f.Host.Capture.Errors);
     }
+
+    [Fact]
+    public void Driving_over_the_bridge_is_fine_but_the_bus_in_the_river_fails_the_level_at_once()
+    {
+        using var f = SceneDayFixture.Load(level: 1);
+        f.StartDriving();
+        var bus = VehicleController.Player!;
+        f.Host.Input.Vertical = 1f;
+        f.Host.RunUntil(() => bus.Transform.Position.Z > 40f, 1800, "the bus to cross the bridge");
+        f.Host.Input.Vertical = 0f;
+        Assert.False(f.Manager.IsLevelFail);
+
+        bus.Transform.Position = new System.Numerics.Vector3(-100f, -2f, 0f);
+        f.Host.Step(3);
+        Assert.True(f.Manager.IsLevelFail);
+        Assert.True(f.Manager.levelFailedPanel!.ActiveSelf);
+        Assert.Contains("enter in water", f.Host.Capture.Lines);
+    }
 }

@@ -1,6 +1,7 @@
 using Busline.Engine.Core;
 using Busline.Engine.Scenes;
 using Busline.Game.Content.Buses;
+using Busline.Game.Content.Buses.Models;
 using Busline.Game.Content.Level.Data;
 using Busline.Packages.Vehicles;
 
@@ -8,28 +9,51 @@ namespace Busline.Game.Content.Level;
 
 /// <summary>
 /// The buses of the garage in garage order, all switched off and tagged "Player", standing on the
-/// chosen level's start, each a vehicle built from its handling in the garage's table: the level
-/// controller switches the chosen one on.
+/// chosen level's start: each a vehicle that drives as the garage's handling table says, in the
+/// body of its model (the model's size lays out its wheels and collision box, so body, wheels and
+/// box agree), with its lamps lit from its controller. The level controller switches the chosen one on.
 /// </summary>
 public static class BusFleet
 {
     public const int Count = BusHandling.Count;
     public const string ContainerName = "Buses";
 
+    /// <summary>The layer of everything on a bus's body: the cockpit camera, sitting inside the body, leaves it out and draws its own dashboard.</summary>
+    public const int BodyLayer = 8;
+
     public static GameObject[] Build(Scene scene, StartPose start)
     {
         var container = scene.Create(ContainerName);
+        var materials = new BusMaterials();
         var buses = new GameObject[Count];
         for (var i = 0; i < Count; i++)
         {
-            var model = BusHandling.Garage[i];
+            var model = BusCatalogue.Garage[i];
             var bus = new GameObject(model.Name, container.Transform) { Tag = BusTag.Player };
             bus.Transform.SetPositionAndRotation(start.Position, start.Rotation);
-            VehicleRig.Build(bus, model.Handling);
+            VehicleRig.Build(bus, HandlingOf(i));
+            var parts = BusModelBuilder.Build(bus, model, materials);
+            foreach (var piece in parts.Body!.GameObject.SelfAndDescendants()) piece.Layer = BodyLayer;
+            bus.AddComponent<BusLamps>();
             bus.SetActive(false);
             buses[i] = bus;
         }
 
         return buses;
+    }
+
+    /// <summary>How garage bus <paramref name="index"/> drives: the table's engine, brakes, mass and steering in its model's size.</summary>
+    public static VehicleHandling HandlingOf(int index)
+    {
+        var size = BusCatalogue.Garage[index].SizeHandling();
+        return BusHandling.For(index) with
+        {
+            Length = size.Length,
+            Width = size.Width,
+            Height = size.Height,
+            Wheelbase = size.Wheelbase,
+            FrontOverhang = size.FrontOverhang,
+            WheelRadius = size.WheelRadius,
+        };
     }
 }

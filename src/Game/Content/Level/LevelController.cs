@@ -3,6 +3,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Physics;
 using Busline.Engine.Scenes;
 using Busline.Engine.UI;
+using Busline.Game.Content.Level.Data;
 using Busline.Game.Content.Level.Panels;
 using Busline.Game.Content.Level.Ui;
 using Busline.Game.Level;
@@ -12,25 +13,32 @@ namespace Busline.Game.Content.Level;
 /// <summary>
 /// The level controller's object and its wiring: <see cref="GameManagerU"/> with every panel,
 /// button, gauge, notice and text of the screens; its trigger volume, which rides with the bus (on a
-/// kinematic body, so it meets water and pedestrians as the bus does); and the screens' buttons
-/// handed to its operations. Windows that leave the level show the loading screen first.
+/// kinematic body, so it meets water and pedestrians as the bus does, and it starts on the bus's
+/// start, not wherever the scene's origin lies); and the screens' buttons handed to its operations. Windows that leave the level show the loading screen first.
 /// </summary>
 public static class LevelController
 {
     public const string Name = "Game Manager";
 
-    /// <summary>The volume round the bus's wheels that meets water and pedestrians.</summary>
-    private static readonly Vector3 VolumeSize = new(2.8f, 1.2f, 12.4f);
+    /// <summary>
+    /// The volume round the bus that meets water and pedestrians: the bus's footprint, from a little
+    /// below its wheels (the river's surface when it drives in, not the water under a bridge it
+    /// crosses) to the height of a person.
+    /// </summary>
+    private static readonly Vector3 VolumeSize = new(2.8f, 2.5f, 12.4f);
 
-    public static GameManagerU Build(Scene scene, GameObject[] buses, GameObject levels, ScreenSet screens, GameObject hitEffect)
+    private const float VolumeBottom = -0.5f;
+
+    public static GameManagerU Build(Scene scene, GameObject[] buses, GameObject levels, ScreenSet screens, GameObject hitEffect, StartPose start)
     {
         var holder = scene.Create(Name);
+        holder.Transform.SetPositionAndRotation(start.Position, start.Rotation);
         holder.AddComponent<Rigidbody>().IsKinematic = true;
         var volume = holder.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
         volume.Size = VolumeSize;
-        volume.Center = new Vector3(0f, VolumeSize.Y / 2f, 0f);
-        holder.AddComponent<moveWithbus>();
+        volume.Center = new Vector3(0f, VolumeBottom + (VolumeSize.Y / 2f), 0f);
+        holder.AddComponent<RideWithBus>();
         holder.AddComponent<DrivingHooks>();
 
         var m = holder.AddComponent<GameManagerU>();

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Scenes;
 using Busline.Game.Content.Level.Cameras;
@@ -15,20 +14,24 @@ namespace Busline.Game.Content.Level;
 
 /// <summary>
 /// Builds "Scene_Day", the one scene of all ten levels, for the level chosen on the level selection
-/// (level 1's content when none was chosen): the light and air of its scenery, the ten level roots
-/// with their start markers, the ten buses on the chosen start, the level controller with its
-/// screens, the countdown, the driving and minimap cameras and the intro.
+/// (level 1's content when none was chosen): the city with its flowing river, the light and air of
+/// the level's scenery, the ten level roots with their start markers on the city's lanes, the ten
+/// buses on the chosen start, the level controller with its screens, the countdown, the driving and
+/// minimap cameras and the intro.
 /// </summary>
 public static class SceneDay
 {
     public static void Build(Scene scene)
     {
+        LevelPlans.Check();
         var plan = LevelPlans.Find(ChosenLevel.Current) ?? LevelPlans.All[0];
-        var look = LevelLook.For(plan.Scenery);
+        var city = LevelCity.Build(scene);
+        var look = LevelLook.For(plan.Scenery, city.Dressing.SnowFogColor);
         LevelLighting.Build(scene, look);
+        RiverFlow.Start(city);
 
-        var starts = LevelPlans.All.Select(p => StartPose.Facing(new Vector3(p.StartNear.X, 0f, p.StartNear.Y), Vector3.UnitZ)).ToArray();
-        var levels = LevelRoots.Build(scene, starts);
+        var starts = LevelStarts.For(city.Plan, LevelPlans.All);
+        var levels = LevelRoots.Build(scene, starts, LevelPlans.All, city.Dressing);
         var start = starts[plan.Number - 1];
         var buses = BusFleet.Build(scene, start);
 
@@ -38,7 +41,7 @@ public static class SceneDay
         var hitEffect = HitEffectTemplate.Build(templates.Transform);
         templates.SetActive(false);
 
-        LevelController.Build(scene, buses, levels, screens, hitEffect);
+        LevelController.Build(scene, buses, levels, screens, hitEffect, start);
         DrivingControls.Attach(screens.Hud, screens.Engine);
         LevelCountdownSetup.Build(scene, screens.Hud.Clock, screens.TimeUp);
 

@@ -5,13 +5,14 @@ using Busline.Engine.Physics;
 namespace Busline.Game.Content.Level.Cameras;
 
 /// <summary>
-/// The default driving camera: behind and above the bus, looking at a point just ahead of it. It
+/// The default driving camera: behind and above the bus's rear, looking at a point just ahead of
+/// its front, so a long bus is framed like a short one. It
 /// swings round behind the bus with a short lag, looks a little into turns, and pulls in along a
 /// ray from the bus so that no building comes between them. It moves on game time, so a pause holds it.
 /// </summary>
 public sealed class ChaseCamera : Component
 {
-    /// <summary>How far behind the bus, metres.</summary>
+    /// <summary>How far behind the bus's rear, metres.</summary>
     public float Distance = 14f;
 
     /// <summary>How high above the ground under the bus, metres.</summary>
@@ -20,11 +21,11 @@ public sealed class ChaseCamera : Component
     /// <summary>Seconds the camera takes to swing most of the way (63 %) behind a turned bus.</summary>
     public float SwingLag = 0.3f;
 
-    /// <summary>How far ahead of the bus the camera looks, metres.</summary>
-    public float LookAhead = 6f;
+    /// <summary>How far ahead of the bus's front the camera looks, metres.</summary>
+    public float LookAhead = 1f;
 
-    /// <summary>Height of the point looked at, metres.</summary>
-    public float LookHeight = 2f;
+    /// <summary>Height of the point looked at: near the road, so the bus sits above the HUD along the bottom.</summary>
+    public float LookHeight = 0.3f;
 
     /// <summary>Metres the look point moves sideways per radian the bus is turned from the camera.</summary>
     public float LookIntoTurns = 8f;
@@ -42,14 +43,16 @@ public sealed class ChaseCamera : Component
     private const float ClosestPull = 2f;
 
     private Rigidbody? _targetBody;
+    private float _halfLength = 6f;
     private float _yaw;
     private float _reach;
     private bool _placed;
 
-    /// <summary>Follows <paramref name="target"/> from now on, placed behind it at once.</summary>
-    public void Follow(Transform target)
+    /// <summary>Follows <paramref name="target"/>, a bus <paramref name="length"/> metres long, from now on, placed behind it at once.</summary>
+    public void Follow(Transform target, float length = 12f)
     {
         Target = target;
+        _halfLength = float.IsFinite(length) && length > 0f ? length / 2f : 6f;
         _targetBody = target.GameObject.GetComponent<Rigidbody>();
         _placed = false;
     }
@@ -77,10 +80,10 @@ public sealed class ChaseCamera : Component
         var lagged = new Vector3(MathF.Sin(_yaw), 0f, MathF.Cos(_yaw));
         var side = new Vector3(lagged.Z, 0f, -lagged.X);
         var busForward = new Vector3(MathF.Sin(heading), 0f, MathF.Cos(heading));
-        var look = position + new Vector3(0f, LookHeight, 0f) + (busForward * LookAhead) + (side * (Wrap(heading - _yaw) * LookIntoTurns));
+        var look = position + new Vector3(0f, LookHeight, 0f) + (busForward * (_halfLength + LookAhead)) + (side * (Wrap(heading - _yaw) * LookIntoTurns));
 
         var pivot = position + new Vector3(0f, PivotHeight, 0f);
-        var wanted = position + new Vector3(0f, Height, 0f) - (lagged * Distance);
+        var wanted = position + new Vector3(0f, Height, 0f) - (lagged * (_halfLength + Distance));
         var ray = wanted - pivot;
         var full = ray.Length();
         var allowed = full;

@@ -7,7 +7,8 @@ namespace Busline.Game.Content.Level.Cameras;
 
 /// <summary>
 /// What the driver sees of the bus from the seat, carried by the cockpit camera: the dashboard
-/// across the bottom of the view with the instrument hood, the steering wheel, the windscreen
+/// across the bottom of the view with the instrument hood, the steering wheel in front of the
+/// driver, the windscreen
 /// pillars at the sides and the edge of the roof. One mesh coloured by its vertices.
 /// </summary>
 public static class CockpitDashboard
@@ -17,7 +18,6 @@ public static class CockpitDashboard
     private static readonly Color Hood = Color.FromHex("#1E2126");
     private static readonly Color Wheel = Color.FromHex("#16181C");
     private static readonly Color Pillar = Color.FromHex("#30343B");
-    private static readonly Color Dial = Color.FromHex("#E8E2D0");
 
     private static readonly Lazy<Mesh> LazyMesh = new(Make);
 
@@ -37,9 +37,7 @@ public static class CockpitDashboard
         Box(b, Dash, new Vector3(0f, -0.6f, 0.95f), new Vector3(2.6f, 0.5f, 0.6f));
         Box(b, DashTop, new Vector3(0f, -0.34f, 1.05f), new Vector3(2.6f, 0.04f, 0.42f));
         Box(b, Hood, new Vector3(0f, -0.3f, 0.82f), new Vector3(0.56f, 0.1f, 0.22f));
-        Box(b, Dial, new Vector3(-0.12f, -0.31f, 0.7f), new Vector3(0.14f, 0.07f, 0.01f));
-        Box(b, Dial, new Vector3(0.12f, -0.31f, 0.7f), new Vector3(0.14f, 0.07f, 0.01f));
-        WheelRim(b, new Vector3(0f, -0.44f, 0.6f), 0.23f);
+        WheelRim(b, new Vector3(0f, -0.34f, 0.62f), 0.23f);
         Box(b, Pillar, new Vector3(-0.98f, 0.05f, 0.95f), new Vector3(0.12f, 1.5f, 0.1f), -16f);
         Box(b, Pillar, new Vector3(0.98f, 0.05f, 0.95f), new Vector3(0.12f, 1.5f, 0.1f), 16f);
         Box(b, Pillar, new Vector3(0f, 0.6f, 1.0f), new Vector3(2.8f, 0.14f, 0.3f));
@@ -48,9 +46,8 @@ public static class CockpitDashboard
 
     private static void Box(MeshBuilder b, Color color, Vector3 centre, Vector3 size, float rollDegrees = 0f)
     {
-        b.VertexColor = color;
         var transform = Matrix4x4.CreateRotationZ(rollDegrees * (MathF.PI / 180f)) * Matrix4x4.CreateTranslation(centre);
-        b.Append(Primitives.Box(size), transform);
+        b.Append(Primitives.Box(size), transform, color);
     }
 
     /// <summary>The wheel's rim as a ring of short rods, leaning back towards the driver, with a hub and two spokes.</summary>
@@ -68,6 +65,6 @@ public static class CockpitDashboard
         }
 
         Primitives.AddCylinder(b, Matrix4x4.CreateRotationX(MathF.PI / 2f) * lean * Matrix4x4.CreateTranslation(centre), 0.06f, 0.05f, 12);
-        b.Append(Primitives.Box(new Vector3(2f * radius, 0.03f, 0.02f)), lean * Matrix4x4.CreateTranslation(centre));
+        b.Append(Primitives.Box(new Vector3(2f * radius, 0.03f, 0.02f)), lean * Matrix4x4.CreateTranslation(centre), Wheel);
     }
 }

@@ -58,12 +58,9 @@ public sealed class DriveCameraRig : Component
     private void Aim(GameObject bus)
     {
         var t = bus.Transform;
-        Chase?.Follow(t);
-        if (Cockpit is not null)
-        {
-            var handling = bus.GetComponent<VehicleController>()?.Handling ?? new VehicleHandling();
-            Cockpit.Ride(t, SeatOf(handling));
-        }
+        var handling = bus.GetComponent<VehicleController>()?.Handling ?? new VehicleHandling();
+        Chase?.Follow(t, handling.Length);
+        Cockpit?.Ride(t, SeatOf(handling));
 
         if (Overview is not null)
         {

@@ -4,8 +4,8 @@ namespace Busline.Game.Content.Level.Data;
 
 /// <summary>
 /// What a designer sets for one level: its name and briefing, its time limit, its scenery, and
-/// where the bus starts. The start is a point of the city's plan (x, z in metres) that the level
-/// snaps to the nearest lane, facing the way that lane runs, so a start always sits on a road.
+/// where the bus starts. The start is a point of the city's plan (x, z in metres) and a heading: the
+/// level snaps it to the nearest lane running that way, so a start always sits on a road.
 /// </summary>
 public sealed record LevelPlan
 {
@@ -24,6 +24,9 @@ public sealed record LevelPlan
 
     /// <summary>Near where the bus starts, on the city's ground plane (x east, y north as z).</summary>
     public required Vector2 StartNear { get; init; }
+
+    /// <summary>The way the bus faces at the start.</summary>
+    public required Heading StartFacing { get; init; }
 
     /// <summary>What is wrong with this plan; empty when a level can be built from it.</summary>
     public IReadOnlyList<string> Problems()

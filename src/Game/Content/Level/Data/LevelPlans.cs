@@ -25,17 +25,31 @@ public static class LevelPlans
 
     public static readonly IReadOnlyList<LevelPlan> All =
     [
-        new() { Number = 1, Title = "First Shift", Summary = "A gentle loop through the old town.", TimeLimitSeconds = GenerousLimit, StartNear = new Vector2(-188f, -150f) },
-        new() { Number = 2, Title = "Market Day", Summary = "Busy streets round the market square.", TimeLimitSeconds = GenerousLimit, StartNear = new Vector2(94f, -60f) },
-        new() { Number = 3, Title = "Riverside", Summary = "Along the river and over the bridge.", TimeLimitSeconds = GenerousLimit, StartNear = new Vector2(-60f, 0f) },
-        new() { Number = 4, Title = "Rush Hour", Summary = "The centre at its busiest: patience pays.", TimeLimitSeconds = GenerousLimit, StartNear = new Vector2(0f, 120f) },
-        new() { Number = 5, Title = "Uptown", Summary = "Up the long avenues to the north side.", TimeLimitSeconds = GenerousLimit, StartNear = new Vector2(188f, 200f) },
-        new() { Number = 6, Title = "Cross-town", Summary = "From the west edge right across to the east.", TimeLimitSeconds = GenerousLimit, StartNear = new Vector2(-282f, 60f) },
-        new() { Number = 7, Title = "First Snow", Summary = "The city under snow: brake early.", TimeLimitSeconds = GenerousLimit, Scenery = Scenery.Snow, StartNear = new Vector2(-94f, -200f) },
-        new() { Number = 8, Title = "Winter Run", Summary = "A long snowy route past the river.", TimeLimitSeconds = GenerousLimit, Scenery = Scenery.Snow, StartNear = new Vector2(188f, -100f) },
-        new() { Number = 9, Title = "Forest Road", Summary = "Out of town on the road through the woods.", TimeLimitSeconds = GenerousLimit, Scenery = Scenery.Forest, StartNear = new Vector2(-400f, 0f) },
-        new() { Number = 10, Title = "Timberline", Summary = "The whole forest ring, stop after stop.", TimeLimitSeconds = GenerousLimit, Scenery = Scenery.Forest, StartNear = new Vector2(0f, 400f) },
+        new() { Number = 1, Title = "First Shift", Summary = "A gentle loop through the old town.", TimeLimitSeconds = GenerousLimit, StartNear = new Vector2(-188f, -200f), StartFacing = Heading.North },
+        new() { Number = 2, Title = "Market Day", Summary = "Busy streets round the market square.", TimeLimitSeconds = GenerousLimit, StartNear = new Vector2(94f, -70f), StartFacing = Heading.North },
+        new() { Number = 3, Title = "Riverside", Summary = "Along the river and over the bridge.", TimeLimitSeconds = GenerousLimit, StartNear = new Vector2(-40f, -26f), StartFacing = Heading.West },
+        new() { Number = 4, Title = "Rush Hour", Summary = "The centre at its busiest: patience pays.", TimeLimitSeconds = GenerousLimit, StartNear = new Vector2(0f, 90f), StartFacing = Heading.North },
+        new() { Number = 5, Title = "Uptown", Summary = "Up the long avenues to the north side.", TimeLimitSeconds = GenerousLimit, StartNear = new Vector2(188f, 160f), StartFacing = Heading.North },
+        new() { Number = 6, Title = "Cross-town", Summary = "From the west edge right across to the east.", TimeLimitSeconds = GenerousLimit, StartNear = new Vector2(-240f, 214f), StartFacing = Heading.East },
+        new() { Number = 7, Title = "First Snow", Summary = "The city under snow: brake early.", TimeLimitSeconds = GenerousLimit, Scenery = Scenery.Snow, StartNear = new Vector2(-60f, -214f), StartFacing = Heading.East },
+        new() { Number = 8, Title = "Winter Run", Summary = "A long snowy route past the river.", TimeLimitSeconds = GenerousLimit, Scenery = Scenery.Snow, StartNear = new Vector2(150f, -120f), StartFacing = Heading.West },
+        new() { Number = 9, Title = "Forest Road", Summary = "Out of town on the road through the woods.", TimeLimitSeconds = GenerousLimit, Scenery = Scenery.Forest, StartNear = new Vector2(-364f, -330f), StartFacing = Heading.North },
+        new() { Number = 10, Title = "Timberline", Summary = "The whole forest ring, stop after stop.", TimeLimitSeconds = GenerousLimit, Scenery = Scenery.Forest, StartNear = new Vector2(0f, 390f), StartFacing = Heading.West },
     ];
+
+    private static readonly Lazy<string[]> LazyProblems = new(() =>
+        All.SelectMany(p => p.Problems())
+            .Concat(All.Select((p, i) => p.Number == i + 1 ? null : $"level {p.Number} stands at place {i + 1} of the table").OfType<string>())
+            .ToArray());
+
+    /// <summary>What is wrong with the table; empty when every level can be built.</summary>
+    public static IReadOnlyList<string> Problems => LazyProblems.Value;
+
+    /// <summary>Throws with every problem of the table, so a broken table stops the level's load with a clear message.</summary>
+    public static void Check()
+    {
+        if (Problems.Count > 0) throw new InvalidOperationException("The level table cannot be built: " + string.Join("; ", Problems) + ".");
+    }
 
     /// <summary>The plan of level <paramref name="number"/>, or null outside 1 to 10.</summary>
     public static LevelPlan? Find(int number) => number is >= 1 and <= Count ? All[number - 1] : null;

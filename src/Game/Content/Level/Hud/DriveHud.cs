@@ -10,8 +10,8 @@ namespace Busline.Game.Content.Level.Hud;
 /// <summary>
 /// The driving HUD, laid out round the edges of the 1920×1080 reference with a 32 px margin and
 /// nothing in the middle: the minimap top left; the countdown top centre and the pause, camera and
-/// steering-mode buttons down the top right, all below the banner strip at the top; steering in the
-/// bottom-left corner with the gauges and dashboard switches beside it; the gear control and the
+/// steering-mode buttons and the gear control down the right edge, all below the banner strip at the
+/// top; steering in the bottom-left corner with the gauges and dashboard switches beside it; the
 /// pedals right of the middle, clear of the banner corner at the bottom right.
 /// </summary>
 public static class DriveHud
@@ -20,6 +20,9 @@ public static class DriveHud
     public const string CameraName = "Camera Button";
 
     private static readonly Vector2 ClockSize = new(300f, 88f);
+
+    /// <summary>The pedals start right of the middle, so the bus in the middle of the view stays clear down to the bottom.</summary>
+    private const float PedalsLeft = 1100f;
 
     /// <summary>Where the top row starts: below the banner strip.</summary>
     private static float TopRow => BannerZones.TopHeight + 16f;
@@ -42,9 +45,8 @@ public static class DriveHud
         var gaugesX = UiKit.Margin + SteeringControls.Size.X + 24f;
         var gauges = GaugeCluster.Build(t, BottomLeft(gaugesX, GaugeCluster.Size));
         var dashboard = DashboardRow.Build(t, new UiPlace(Anchors.BottomLeft, Anchors.BottomLeft, new Vector2(gaugesX, -(UiKit.Margin + GaugeCluster.Size.Y + 16f)), DashboardRow.Size));
-        var gearX = gaugesX + GaugeCluster.Size.X + 48f;
-        var (_, gearSlider, gearButton) = GearControl.Build(t, BottomLeft(gearX, GearControl.Size));
-        var pedals = PedalSet.Build(t, BottomLeft(gearX + GearControl.Size.X + 32f, PedalSet.Size));
+        var (gearSlider, gearButton) = GearControl.Build(t, RightColumn(3));
+        var pedals = PedalSet.Build(t, UiPlace.At(Anchors.BottomLeft, new Vector2(PedalsLeft, -UiKit.Margin), PedalSet.Size));
         root.SetActive(false);
         return new HudParts(root, map, clockLabel, pause, camera, menu, steering, gauges, dashboard, gearSlider, gearButton, pedals);
     }

@@ -7,34 +7,38 @@ using Busline.Game.Content.Level.Ui;
 namespace Busline.Game.Content.Level.Hud;
 
 /// <summary>
-/// The two-position gear control: a short vertical slider (top forward, bottom reverse) under the
-/// gear button, whose picture shows the gear engaged. The gear button (R) flips the slider.
+/// The two-position gear control down the right edge: the gear button, whose picture shows the gear
+/// engaged, and to its left a short slider from D (forward) to R (reverse). The gear button (R)
+/// flips the slider.
 /// </summary>
 public static class GearControl
 {
-    public static readonly Vector2 Size = new(UiKit.ButtonHeight, 346f);
+    private const float SliderLength = 190f;
+    private const float Gap = 20f;
 
-    public static (GameObject Root, Slider Slider, Button GearButton) Build(Transform parent, UiPlace place)
+    /// <summary>Builds the control with the gear button at <paramref name="buttonPlace"/>.</summary>
+    public static (Slider Slider, Button GearButton) Build(Transform parent, UiPlace buttonPlace)
     {
-        var area = UiKit.Node(parent, "Gear", place);
-        var gear = UiKit.Node(area.Transform, "Gear Button", UiPlace.At(Anchors.Top, Vector2.Zero, new Vector2(UiKit.ButtonHeight)));
+        var gear = UiKit.Node(parent, "Gear Button", buttonPlace);
         var picture = gear.AddComponent<Image>();
         picture.Picture = Icons.GearForward;
         var button = gear.AddComponent<Button>();
         button.Shortcut = Key.R;
         UiKit.KeyCap(gear.Transform, Key.R);
 
-        var sliderObject = UiKit.Node(area.Transform, "Gear Slider", UiPlace.At(Anchors.Bottom, Vector2.Zero, new Vector2(44f, 170f)));
+        var track = UiKit.Card(gear.Transform, "Gear Track", new UiPlace(Anchors.Left, Anchors.Right, new Vector2(-Gap, 0f), new Vector2(SliderLength + 160f, 76f)));
+        UiKit.Label(track.Transform, "Forward Label", "D", UiPlace.At(Anchors.Left, new Vector2(14f, 0f), new Vector2(32f, 40f)), UiKit.SmallSize, Palette.Go, bold: true);
+        UiKit.Label(track.Transform, "Reverse Label", "R", UiPlace.At(Anchors.Right, new Vector2(-14f, 0f), new Vector2(32f, 40f)), UiKit.SmallSize, Palette.Danger, bold: true);
+        var sliderObject = UiKit.Node(track.Transform, "Gear Slider", UiPlace.Centre(Vector2.Zero, new Vector2(SliderLength, 32f)));
         var slider = sliderObject.AddComponent<Slider>();
-        slider.Direction = SliderDirection.TopToBottom;
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
         slider.WholeNumbers = true;
         slider.Value = 0f;
-        slider.CornerRadius = 22f;
-        slider.TrackColor = Palette.Panel;
+        slider.CornerRadius = 16f;
+        slider.TrackColor = Palette.Track;
         slider.FillColor = Palette.Danger;
         button.OnClick.AddListener(() => slider.Value = slider.Value >= 1f ? 0f : 1f);
-        return (area, slider, button);
+        return (slider, button);
     }
 }

@@ -6,7 +6,7 @@ namespace Busline.Game.Content.Level.Intro;
 /// <summary>
 /// The intro camera's flight, in the space of the bus's start (origin on the ground at the start,
 /// +Z the way the bus faces): from high over the street ahead, round to the left and down, to end
-/// just where the chase camera takes over, behind and above the bus. Keys every quarter second along
+/// just where the chase camera takes over behind and above a 12 m bus. Keys every quarter second along
 /// a smooth curve, eased at both ends, always looking at the start area.
 /// </summary>
 public static class IntroFlight
@@ -23,9 +23,9 @@ public static class IntroFlight
     [
         new(-35f, 48f, 95f),
         new(-75f, 38f, 30f),
-        new(-55f, 24f, -35f),
-        new(-14f, 10f, -30f),
-        new(0f, 5.5f, -14f),
+        new(-55f, 24f, -40f),
+        new(-14f, 10f, -36f),
+        new(0f, 5.5f, -20f),
     ];
 
     /// <summary>What the camera looks at as it passes each point of <see cref="Path"/>.</summary>
@@ -33,9 +33,9 @@ public static class IntroFlight
     [
         new(0f, 0f, 30f),
         new(0f, 0f, 15f),
-        new(0f, 1f, 5f),
-        new(0f, 2f, 6f),
-        new(0f, 2f, 6f),
+        new(0f, 1f, 7f),
+        new(0f, 0.3f, 7f),
+        new(0f, 0.3f, 7f),
     ];
 
     private static readonly Lazy<AnimatorController> LazyController = new(MakeController);

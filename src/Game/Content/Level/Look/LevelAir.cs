@@ -19,7 +19,7 @@ public sealed class LevelAir : Component
         render.SkyZenithColor = Look.SkyZenith;
         render.AmbientColor = Look.Ambient;
         render.Fog = true;
-        render.FogColor = Look.SkyHorizon;
+        render.FogColor = Look.FogColor;
         render.FogStart = Look.FogStart;
         render.FogEnd = Look.FogEnd;
     }

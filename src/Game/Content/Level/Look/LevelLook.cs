@@ -26,14 +26,23 @@ public sealed record LevelLook
     /// <summary>Degrees from north (+Z) towards east (+X) that the sunlight travels to.</summary>
     public float SunHeading { get; init; } = 35f;
 
+    /// <summary>The colour far things fade to: the sky's horizon unless a sky picture asks for another.</summary>
+    public Color? Fog { get; init; }
+
+    public Color FogColor => Fog ?? SkyHorizon;
+
     public required float FogStart { get; init; }
 
     public required float FogEnd { get; init; }
 
-    public static LevelLook For(Scenery scenery) => scenery switch
+    /// <summary>
+    /// The look of <paramref name="scenery"/>. Snow and forest levels are drawn under the snow sky
+    /// picture, so their fog takes that sky's horizon colour, <paramref name="snowSkyFog"/>.
+    /// </summary>
+    public static LevelLook For(Scenery scenery, Color snowSkyFog) => scenery switch
     {
-        Scenery.Snow => Snow,
-        Scenery.Forest => Forest,
+        Scenery.Snow => Snow with { Fog = snowSkyFog },
+        Scenery.Forest => Forest with { Fog = snowSkyFog },
         _ => City,
     };
 

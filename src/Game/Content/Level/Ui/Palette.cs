@@ -30,7 +30,7 @@ public static class Palette
     public static readonly Color Track = Color.FromHex("#2A303C");
 
     /// <summary>A HUD control at rest: a lighter, translucent panel.</summary>
-    public static readonly Color Control = Color.FromHex("#2A303C").WithAlpha(0.82f);
+    public static readonly Color Control = Color.FromHex("#2A303C").WithAlpha(0.9f);
 
     public static readonly Color Text = Color.White;
 
