@@ -63,16 +63,13 @@ public sealed class SceneDayContentTests
             Assert.Equal("Player", bus.Tag);
             Assert.Equal(i == 3, bus.ActiveSelf);
             var controller = bus.GetComponent<VehicleController>()!;
-            var table = BusHandling.For(i);
-            var model = BusCatalogue.Garage[i];
-            var h = controller.Handling;
-            Assert.Equal((table.TopSpeedKmh, table.ZeroToFiftySeconds, table.BrakeDeceleration, table.MassKg, table.SteeringLockDegrees), (h.TopSpeedKmh, h.ZeroToFiftySeconds, h.BrakeDeceleration, h.MassKg, h.SteeringLockDegrees));
-            Assert.Equal((model.Length, model.Width, model.Wheelbase, model.WheelRadius), (h.Length, h.Width, h.Wheelbase, h.WheelRadius));
-            Assert.Equal(model, bus.GetComponent<BusParts>()!.Model);
+            Assert.Equal(BusHandling.Garage[i].Name, bus.Name);
+            Assert.Equal(BusHandling.For(i), controller.Handling);
+            Assert.NotNull(bus.GetComponent<BusParts>());
             for (var w = 0; w < 4; w++)
             {
                 var pivot = controller.GetWheelVisual((WheelPosition)w)!;
-                Assert.True(pivot.ChildCount > 0, $"{model.Name} has no wheel on its {(WheelPosition)w} pivot");
+                Assert.True(pivot.ChildCount > 0, $"{bus.Name} has no wheel on its {(WheelPosition)w} pivot");
             }
         }
 

@@ -10,8 +10,8 @@ namespace Busline.Game.Content.Level;
 /// <summary>
 /// The buses of the garage in garage order, all switched off and tagged "Player", standing on the
 /// chosen level's start: each a vehicle that drives as the garage's handling table says, in the
-/// body of its model (the model's size lays out its wheels and collision box, so body, wheels and
-/// box agree), with its lamps lit from its controller. The level controller switches the chosen one on.
+/// body of its look, with its lamps lit from its controller. The level controller switches the
+/// chosen one on.
 /// </summary>
 public static class BusFleet
 {
@@ -28,11 +28,11 @@ public static class BusFleet
         var buses = new GameObject[Count];
         for (var i = 0; i < Count; i++)
         {
-            var model = BusCatalogue.Garage[i];
+            var model = BusHandling.Garage[i];
             var bus = new GameObject(model.Name, container.Transform) { Tag = BusTag.Player };
             bus.Transform.SetPositionAndRotation(start.Position, start.Rotation);
-            VehicleRig.Build(bus, HandlingOf(i));
-            var parts = BusModelBuilder.Build(bus, model, materials);
+            VehicleRig.Build(bus, model.Handling);
+            var parts = BusModelBuilder.Build(bus, i, materials);
             foreach (var piece in parts.Body!.GameObject.SelfAndDescendants()) piece.Layer = BodyLayer;
             bus.AddComponent<BusLamps>();
             bus.SetActive(false);
@@ -40,20 +40,5 @@ public static class BusFleet
         }
 
         return buses;
-    }
-
-    /// <summary>How garage bus <paramref name="index"/> drives: the table's engine, brakes, mass and steering in its model's size.</summary>
-    public static VehicleHandling HandlingOf(int index)
-    {
-        var size = BusCatalogue.Garage[index].SizeHandling();
-        return BusHandling.For(index) with
-        {
-            Length = size.Length,
-            Width = size.Width,
-            Height = size.Height,
-            Wheelbase = size.Wheelbase,
-            FrontOverhang = size.FrontOverhang,
-            WheelRadius = size.WheelRadius,
-        };
     }
 }

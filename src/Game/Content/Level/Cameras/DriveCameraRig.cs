@@ -2,6 +2,7 @@ using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Game.Level;
+using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 
 namespace Busline.Game.Content.Level.Cameras;
@@ -15,8 +16,8 @@ namespace Busline.Game.Content.Level.Cameras;
 /// </summary>
 public sealed class DriveCameraRig : Component
 {
-    /// <summary>int: the driving camera last chosen, 0 chase, 1 cockpit, 2 overview.</summary>
-    public const string SavedKey = "CameraMode";
+    /// <summary>int: the driving camera last chosen, 0 chase, 1 cockpit, 2 overview; the settings panel changes it too.</summary>
+    public const string SavedKey = SavedKeys.CameraMode;
 
     private const int ModeCount = 3;
 
