@@ -1,8 +1,5 @@
-using System.Collections;
 using System.Numerics;
-using System.Reflection;
 using Busline.Engine.Core;
-using Busline.Engine.Rendering;
 using Busline.Engine.UI;
 using Busline.Game.Content.Buses;
 using Busline.Game.Content.Buses.Models;
@@ -35,15 +32,7 @@ public sealed class SceneDayContentTests
         var missing = new List<string>();
         foreach (var component in AllComponents(f))
         {
-            var type = component.GetType();
-            if (!IsGameCode(type)) continue;
-            foreach (var (name, value) in SceneFields(component))
-            {
-                var key = $"{type.Name}.{name}";
-                if (EmptyByDesign.Contains(key)) continue;
-                if (value is null) missing.Add($"{key} on '{component.Name}'");
-                else if (value is IList list && (list.Count == 0 || list.Cast<object?>().Any(e => e is null))) missing.Add($"{key} on '{component.Name}' has empty entries");
-            }
+            if (IsGameCode(component.GetType())) missing.AddRange(SceneContent.MissingIn(component, EmptyByDesign));
         }
 
         Assert.Empty(missing);
@@ -167,50 +156,14 @@ public sealed class SceneDayContentTests
         var calls = types.SelectMany(t => DelayedCallNames.In(t).Select(c => (Caller: t, c.Target, c.Name))).ToList();
         Assert.Contains(calls, c => c.Caller == typeof(GameManagerU) && c.Name == nameof(GameManagerU.ShowAd));
         Assert.Contains(calls, c => c.Caller == typeof(AnimationsControls) && c.Name == nameof(AnimationsControls.StartAnimOff));
-        var unresolved = calls.Where(c => !HasParameterlessMethod(c.Target, c.Name)).Select(c => $"{c.Caller.Name} calls {c.Target.Name}.{c.Name}").ToList();
+        var unresolved = calls.Where(c => !SceneContent.HasParameterlessMethod(c.Target, c.Name)).Select(c => $"{c.Caller.Name} calls {c.Target.Name}.{c.Name}").ToList();
         Assert.Empty(unresolved);
-    }
-
-    private static bool HasParameterlessMethod(Type type, string name)
-    {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-        {
-            if (t.GetMethod(name, flags, Type.EmptyTypes) is not null) return true;
-        }
-
-        return false;
     }
 
     private static IEnumerable<Component> AllComponents(SceneDayFixture f) =>
         f.Runtime.Scenes.ActiveScene.AllObjects().SelectMany(o => o.Components);
 
     private static bool IsGameCode(Type type) => type.Assembly == typeof(GameManagerU).Assembly || type.Assembly == typeof(VehicleController).Assembly;
-
-    /// <summary>The public fields and settable properties of a component that hold scene content: objects, components, pictures, materials, texts.</summary>
-    private static IEnumerable<(string Name, object? Value)> SceneFields(Component component)
-    {
-        var type = component.GetType();
-        foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public))
-        {
-            if (IsContent(field.FieldType)) yield return (field.Name, field.GetValue(component));
-        }
-
-        foreach (var property in type.GetProperties(BindingFlags.Instance | BindingFlags.Public))
-        {
-            if (property.SetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0 && IsContent(property.PropertyType) && property.DeclaringType != typeof(Component))
-            {
-                yield return (property.Name, property.GetValue(component));
-            }
-        }
-    }
-
-    private static bool IsContent(Type type)
-    {
-        var element = type.IsArray ? type.GetElementType()! : type;
-        return typeof(GameObject).IsAssignableFrom(element) || typeof(Transform).IsAssignableFrom(element) || typeof(Component).IsAssignableFrom(element)
-               || element == typeof(Sprite) || element == typeof(Material) || element == typeof(Texture) || element == typeof(ITexture);
-    }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
 }
