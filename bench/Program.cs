@@ -21,6 +21,7 @@ public static class Program
             return 2;
         }
 
+        var coldStart = ColdStart.First();
         var figures = new List<Figure>();
         var emptyFrame = FrameCost.EmptyFrame(fast);
         figures.Add(new Figure("frame.empty", emptyFrame, "us", emptyFrame));
@@ -41,6 +42,12 @@ public static class Program
         figures.Add(new Figure("frame.scene-day-driving", SceneDayFrame.Driving(fast), "us", emptyFrame, "< 1000 us"));
         var emptyLoad = SceneDayLoad.EmptyScene(fast);
         figures.Add(new Figure("load.scene-day", SceneDayLoad.Level(fast), "ms", emptyLoad, "< 500 ms"));
+        var menuStart = ColdStart.Repeated(fast);
+        figures.Add(new Figure("start.menu-first-frame-cold", coldStart.FirstFrameMs, "ms", emptyLoad));
+        figures.Add(new Figure("start.menu-play-tappable-cold", coldStart.ToPlayMs, "ms", emptyLoad, "< 1500 ms"));
+        figures.Add(new Figure("start.menu-first-frame", menuStart.FirstFrameMs, "ms", emptyLoad));
+        figures.Add(new Figure("start.menu-play-tappable", menuStart.ToPlayMs, "ms", emptyLoad, "< 1500 ms"));
+        figures.Add(new Figure("frame.menu-idle", ColdStart.IdleFrame(fast), "us", emptyFrame));
         figures.Add(new Figure("load.city-textures", CityBuild.Textures(fast), "ms", emptyLoad));
         figures.Add(new Figure("load.city-build-textures-kept", CityBuild.Build(fast), "ms", emptyLoad, "< 150 ms"));
         figures.Add(new Figure("load.city-first-frame", CityBuild.FirstFrame(fast), "ms", emptyLoad));
