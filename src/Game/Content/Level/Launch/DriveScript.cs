@@ -21,6 +21,9 @@ public sealed class DriveScript
         (ReadyPanel.EngineName, Key.E),
     ];
 
+    /// <summary>Logged once the engine button was pressed and the script takes the throttle.</summary>
+    public const string UnderWayLine = "Scripted drive: engine started, holding the throttle.";
+
     private readonly Runtime _runtime;
     private readonly Button?[] _controls = new Button?[Steps.Length];
     private Engine.Scenes.Scene? _scene;
@@ -52,6 +55,7 @@ public sealed class DriveScript
             return;
         }
 
+        if (_engineStarted && !Driving) _runtime.Log.Info(UnderWayLine);
         Driving = _engineStarted;
         if (!Driving) return;
         input.SetKey(Key.W, true);

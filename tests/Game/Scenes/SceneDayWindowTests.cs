@@ -1,0 +1,39 @@
+using Busline.Game.Content.Level.Launch;
+using Busline.Tests.Desktop.Window;
+
+namespace Busline.Tests.Game.Scenes;
+
+/// <summary>The real game started on a level from the command line, under Xvfb, driving itself for its screenshot.</summary>
+public sealed class SceneDayWindowTests : IDisposable
+{
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("busline-scene-day-").FullName;
+
+    public void Dispose() => Directory.Delete(_dataFolder, recursive: true);
+
+    [WindowFact]
+    public void A_level_started_from_the_command_line_drives_off_with_the_hud_round_the_view()
+    {
+        using var display = VirtualDisplay.Start();
+        var shot = Path.Combine(_dataFolder, "drive.png");
+        using var game = GameProcess.Start(display.Name, "--level", "1", "--bus", "0", "--drive", "--frames", "360", "--screenshot", shot, "--data-dir", _dataFolder);
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromMinutes(3)));
+        Assert.Contains("ok pressed", game.Lines);
+        Assert.Contains(DriveScript.UnderWayLine, game.Lines);
+        var picture = Screenshot.Load(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+
+        // Canvas places at 1920×1080 shown at two thirds: the countdown's card and the throttle's plate are dark panels.
+        Assert.InRange(picture.Brightness(553, 77), 0, 70);
+        Assert.InRange(picture.Brightness(880, 470), 0, 90);
+
+        // The middle of the view is the city, in many shades, not a window or a blank.
+        var shades = new HashSet<int>();
+        for (var y = 200; y < 440; y += 12)
+        {
+            for (var x = 440; x < 840; x += 12) shades.Add((int)picture.Brightness(x, y) / 8);
+        }
+
+        Assert.True(shades.Count >= 12, $"the middle of the view has only {shades.Count} shades");
+    }
+}
