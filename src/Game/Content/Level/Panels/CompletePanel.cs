@@ -35,10 +35,10 @@ public static class CompletePanel
         var reward = Row(body, "Reward", 180f, "Reward", "0", Palette.Accent);
         var balance = Row(body, "Balance", 276f, "Balance", "0", Palette.Text);
 
-        var buttonY = -48f;
-        var home = UiKit.TextButton(body, HomeName, "Home", UiPlace.At(Anchors.BottomLeft, new Vector2(48f, buttonY), new Vector2(240f, UiKit.ButtonHeight)), Palette.Secondary);
-        var restart = UiKit.TextButton(body, RestartName, "Restart", UiPlace.At(Anchors.Bottom, new Vector2(-70f, buttonY), new Vector2(280f, UiKit.ButtonHeight)), Palette.Secondary);
-        var next = UiKit.TextButton(body, NextName, "Next", UiPlace.At(Anchors.BottomRight, new Vector2(-48f, buttonY), new Vector2(300f, UiKit.ButtonHeight)), Palette.Accent, Key.Enter, Palette.Ink);
+        var buttonSize = new Vector2(280f, UiKit.ButtonHeight);
+        var home = UiKit.TextButton(body, HomeName, "Home", ButtonPlace(0, buttonSize), Palette.Secondary);
+        var restart = UiKit.TextButton(body, RestartName, "Restart", ButtonPlace(1, buttonSize), Palette.Secondary);
+        var next = UiKit.TextButton(body, NextName, "Next", ButtonPlace(2, buttonSize), Palette.Accent, Key.Enter, Palette.Ink);
 
         var rate = UiKit.Fill(root.Transform, "Rate Us");
         UiKit.Backdrop(rate.Transform, 0.3f);
@@ -50,6 +50,14 @@ public static class CompletePanel
         rate.SetActive(false);
         root.SetActive(false);
         return new CompleteParts(root, reward, balance, next, restart, home, rate, yes, no);
+    }
+
+    /// <summary>The <paramref name="index"/>-th of three buttons spread along the window's bottom.</summary>
+    private static UiPlace ButtonPlace(int index, Vector2 size)
+    {
+        const float margin = 48f;
+        var gap = (Size.X - (2 * margin) - (3 * size.X)) / 2f;
+        return UiPlace.At(Anchors.BottomLeft, new Vector2(margin + (index * (size.X + gap)), -margin), size);
     }
 
     /// <summary>A label on the left and a coin with an amount on the right.</summary>
