@@ -25,7 +25,7 @@ public sealed class SceneDayWindowTests : IDisposable
 
         // Canvas places at 1920×1080 shown at two thirds: the countdown's card and the throttle's plate are dark panels.
         Assert.InRange(picture.Brightness(553, 77), 0, 70);
-        Assert.InRange(picture.Brightness(880, 470), 0, 90);
+        Assert.InRange(picture.Brightness(895, 600), 0, 90);
 
         // The middle of the view is the city, in many shades, not a window or a blank.
         var shades = new HashSet<int>();
