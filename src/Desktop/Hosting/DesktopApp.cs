@@ -88,6 +88,8 @@ public sealed class DesktopApp : IDisposable
         _pause = new AppPauseTracker(_runtime, log, paused => _sound?.SetAppPaused(paused));
         _shadows = new ShadowSetting(options.Shadows, renderer.IsSoftware, store, log);
         _scene.ShadowsEnabled = _shadows.Enabled;
+        // The player's saved choice fills the screen as well; --fullscreen has filled it already.
+        if (GameSettings.Of(_runtime).Fullscreen && !window.IsFullscreen) window.ToggleFullscreen();
         if (options.FrameTimesFile is not null) _recorder = new FrameTimeRecorder(options.Frames ?? 0);
     }
 
