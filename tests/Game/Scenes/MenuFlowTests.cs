@@ -49,13 +49,13 @@ public sealed class MenuFlowTests : IDisposable
         var manager = OpenLevelOne();
 
         _host.Click("Description OK");
-        if (Named("Skip Intro").IsLive) _host.Click("Skip Intro");
         manager.showlevelComplete();
         Assert.True(manager.levelCompletePanel!.ActiveSelf);
         Assert.Equal(1, _store.GetInt(SavedKeys.Levels));
         Assert.Equal(StartingCoins - SecondBusPrice + GameManagerU.LevelReward, _store.GetInt(SavedKeys.TotalCash));
 
         _host.Click("Complete Next");
+        Assert.Equal(1, _store.GetInt(SavedKeys.IsLevelSelection));
         _host.RunUntil(() => Active.Name == SceneNames.Menu && MenuManager.instance is { GameObject.IsLive: true }, 600, "the menu after the level");
         _host.Step();
         Assert.Equal(0, _store.GetInt(SavedKeys.IsLevelSelection));
@@ -72,6 +72,28 @@ public sealed class MenuFlowTests : IDisposable
         _host.Click("GarageBack");
         Assert.True(menu.MenuPanel.ActiveSelf);
         Assert.True(CanTap(MainMenuScreen.PlayName));
+        Assert.Empty(_capture.Errors);
+    }
+
+    [Fact]
+    public void Home_from_a_completed_level_opens_the_menu_on_its_main_panel_with_the_progress_kept()
+    {
+        StartTheGame();
+        BuyAndChooseTheSecondBus();
+        var manager = OpenLevelOne();
+        _host.Click("Description OK");
+        manager.showlevelComplete();
+
+        _host.Click("Complete Home");
+        _host.RunUntil(() => Active.Name == SceneNames.Menu && MenuManager.instance is { GameObject.IsLive: true }, 600, "the menu after Home");
+        _host.Step();
+        Assert.Equal(SceneNames.HomeBuildIndex, Active.BuildIndex);
+        Assert.True(MenuManager.instance!.MenuPanel!.ActiveSelf);
+        Assert.False(MenuManager.instance.LevelSelectionPanel!.ActiveSelf);
+        Assert.Equal(0, _store.GetInt(SavedKeys.IsLevelSelection));
+        Assert.Equal(1, _store.GetInt(SavedKeys.Levels));
+        Assert.Equal(1, _store.GetInt(SavedKeys.SelectCar));
+        Assert.Equal(1, _store.GetInt(SavedKeys.CarStatus(2)));
         Assert.Empty(_capture.Errors);
     }
 
