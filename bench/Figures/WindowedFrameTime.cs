@@ -5,12 +5,16 @@ namespace Busline.Bench.Figures;
 /// <summary>
 /// Frame time of the real game window under Xvfb at 1280×720, cap lifted: the empty scene (the
 /// floor), 2,000 merged static boxes (target: within 2.5 times the floor), and the same boxes with
-/// real shadows, next to the boxes without (the cost of the shadow quality setting). Runs alternate
+/// real shadows, next to the boxes without (the cost of the shadow quality setting), and level 1 of
+/// Scene_Day driving itself through the city (target: median at least 60 fps). Runs alternate
 /// between the scenes, since a shared machine drifts; the first frames (start-up, uploads) are skipped.
 /// </summary>
 public static class WindowedFrameTime
 {
     private const int Warmup = 60;
+
+    /// <summary>Scene_Day's first frames build the city and play the briefing: measure once the bus drives.</summary>
+    private const int LevelWarmup = 420;
 
     /// <summary>The figures, or none (with a line saying why) where the game cannot be run in a virtual window.</summary>
     public static IReadOnlyList<Figure> Measure(bool fast)
@@ -27,6 +31,7 @@ public static class WindowedFrameTime
         var empty = new List<double>();
         var boxes = new List<double>();
         var shadowed = new List<double>();
+        var level = new List<double>();
         try
         {
             for (var round = 0; round < (fast ? 1 : 4); round++)
@@ -34,6 +39,7 @@ public static class WindowedFrameTime
                 empty.AddRange(game.Run(BenchScene.EmptyName, frames, Warmup, shadows: false));
                 boxes.AddRange(game.Run(BenchScene.BoxesName, frames, Warmup, shadows: false));
                 shadowed.AddRange(game.Run(BenchScene.BoxesName, frames, Warmup, shadows: true));
+                level.AddRange(game.Run("Scene_Day", LevelWarmup + frames - Warmup, LevelWarmup, shadows: false, "--level", "1", "--drive"));
             }
         }
         catch (InvalidOperationException ex)
@@ -52,6 +58,8 @@ public static class WindowedFrameTime
             new Figure("window.2000-boxes-median", boxesMedian, "ms", emptyMedian, "< 2.5x floor"),
             new Figure("window.2000-boxes-p99", Percentile(boxes, 0.99), "ms", emptyP99, "< 2.5x floor"),
             new Figure("window.2000-boxes-shadows-median", Percentile(shadowed, 0.5), "ms", boxesMedian),
+            new Figure("window.scene-day-driving-median", Percentile(level, 0.5), "ms", emptyMedian, "<= 16.7 ms"),
+            new Figure("window.scene-day-driving-p99", Percentile(level, 0.99), "ms", emptyP99),
         ];
     }
 

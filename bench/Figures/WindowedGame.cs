@@ -36,8 +36,11 @@ internal sealed class WindowedGame
         return new WindowedGame(executable);
     }
 
-    /// <summary>Runs <paramref name="scene"/> for <paramref name="frames"/> frames and gives the frame times after the first <paramref name="warmup"/>, in milliseconds.</summary>
-    public double[] Run(string scene, int frames, int warmup, bool shadows)
+    /// <summary>
+    /// Runs <paramref name="scene"/> for <paramref name="frames"/> frames (with any further game
+    /// options) and gives the frame times after the first <paramref name="warmup"/>, in milliseconds.
+    /// </summary>
+    public double[] Run(string scene, int frames, int warmup, bool shadows, params string[] options)
     {
         var folder = Directory.CreateTempSubdirectory("busline-bench-").FullName;
         try
@@ -50,7 +53,7 @@ internal sealed class WindowedGame
                 "--scene", scene, "--size", "1280x720", "--uncapped", "--frames", frames.ToString(CultureInfo.InvariantCulture),
                 "--shadows", shadows ? "on" : "off", "--frame-times", times, "--data-dir", folder,
             ];
-            foreach (var a in arguments) start.ArgumentList.Add(a);
+            foreach (var a in arguments.Concat(options)) start.ArgumentList.Add(a);
             using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start.");
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
