@@ -35,6 +35,11 @@ public static class Program
         figures.Add(new Figure("frame.loading-page-video", LoadingPageFrame.Frame(fast), "us", emptyFrame));
         figures.Add(new Figure("frame.loading-page-allocated", LoadingPageFrame.Allocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
 
+        var noWalkers = PedestrianCost.Frame(fast, walkers: 0);
+        figures.Add(new Figure("frame.city-traffic-no-walkers", noWalkers, "us", emptyFrame));
+        figures.Add(new Figure("frame.city-traffic-60-walkers", PedestrianCost.Frame(fast), "us", noWalkers));
+        figures.Add(new Figure("frame.pedestrians-allocated", PedestrianCost.Allocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
+
         var emptyWorld = PhysicsStep.EmptyWorld(fast);
         figures.Add(new Figure("physics.step-empty-world", emptyWorld, "us", emptyWorld));
         figures.Add(new Figure("physics.step-250-bodies", PhysicsStep.BusyWorld(fast), "us", emptyWorld));

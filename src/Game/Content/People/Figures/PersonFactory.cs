@@ -9,8 +9,8 @@ namespace Busline.Game.Content.People.Figures;
 /// <summary>
 /// Makes people: a figure of separate parts (torso, head, two arms, two legs) whose walk cycle
 /// swings the limbs, dressed and sized from a seeded palette, sharing one material. City walkers
-/// are tagged "people" and carry a kinematic body with a trigger capsule, so the bus's hit trigger
-/// and the level's trigger see them without the bus being stopped dead by them; the waiting crowds
+/// are tagged "people", and a hitbox (a kinematic body with a trigger capsule, also tagged
+/// "people") kept on them lets the bus's hit trigger and the level's trigger meet them; the waiting crowds
 /// of the stops are tagged "station1" with a <see cref="Passengers"/> walker to the bus door and
 /// their walk switched off until the stop sets them going; alighting civilians step off the bus
 /// and walk away each time their group is shown. Scene builders may use a factory on their own
@@ -56,21 +56,32 @@ public sealed class PersonFactory
         return new Person(root, head, walk, look);
     }
 
-    /// <summary>A pedestrian of the city streets: tagged "people", a kinematic body and a trigger capsule from shins to crown.</summary>
+    /// <summary>A pedestrian of the city streets, tagged "people"; what the bus's triggers meet is a <see cref="Hitbox"/> kept on them.</summary>
     public Person CityWalker(Transform parent, string name)
     {
         var person = Make(parent, name, NextLook());
-        var root = person.Root;
-        root.Tag = CityWalkerTag;
-        var body = root.AddComponent<Rigidbody>();
+        person.Root.Tag = CityWalkerTag;
+        return person;
+    }
+
+    /// <summary>
+    /// What the bus's triggers meet of a pedestrian: a kinematic body tagged "people" with a
+    /// trigger capsule from the shins to the crown of the tallest person, its origin on the
+    /// ground. A trigger, so a bus that runs into someone is not stopped dead by them.
+    /// </summary>
+    public static Rigidbody Hitbox(Transform parent, string name)
+    {
+        var o = new GameObject(name, parent) { Tag = CityWalkerTag };
+        var body = o.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
-        var capsule = root.AddComponent<CapsuleCollider>();
+        var capsule = o.AddComponent<CapsuleCollider>();
         capsule.IsTrigger = true;
         capsule.Radius = PersonShape.ColliderRadius;
-        capsule.Height = PersonShape.ColliderTop - PersonShape.ColliderBottom;
-        capsule.Center = new Vector3(0f, (PersonShape.ColliderTop + PersonShape.ColliderBottom) / 2f, 0f);
-        return person;
+        var top = PersonShape.ColliderTop * PersonPalette.TallestHeight / PersonShape.ModelHeight;
+        capsule.Height = top - PersonShape.ColliderBottom;
+        capsule.Center = new Vector3(0f, (top + PersonShape.ColliderBottom) / 2f, 0f);
+        return body;
     }
 
     /// <summary>

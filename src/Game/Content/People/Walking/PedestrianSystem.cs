@@ -12,7 +12,8 @@ namespace Busline.Game.Content.People.Walking;
 /// no vehicle (the bus, traffic, cars on fixed paths) could reach the zebra before they are over it
 /// with time to spare: no one steps out in front of a moving bus where the driver could not stop.
 /// Walkers that fall far behind the bus are taken up and set down again round it, out of the
-/// driver's sight. Game time, so a paused game holds everyone; nothing is allocated per frame.
+/// driver's sight; those nearest it carry the hitboxes its triggers meet. Game time, so a paused
+/// game holds everyone; nothing is allocated per frame.
 /// </summary>
 public sealed class PedestrianSystem : Component
 {
@@ -32,6 +33,8 @@ public sealed class PedestrianSystem : Component
     private readonly TrafficWatch _traffic = new();
     private Person[] _people = [];
     private Walker[] _walkers = [];
+    private Vector3[] _positions = [];
+    private HitboxPool? _hitboxes;
     private WalkerSteps? _steps;
     private SpawnPicker? _spawns;
     private bool _placed;
@@ -49,6 +52,14 @@ public sealed class PedestrianSystem : Component
     public int Recycled { get; private set; }
 
     public Person GetPerson(int index) => _people[index];
+
+    /// <summary>How many hitboxes the walkers nearest the bus share.</summary>
+    public int HitboxCount => _hitboxes?.Count ?? 0;
+
+    public Rigidbody GetHitbox(int index) => _hitboxes!.Box(index);
+
+    /// <summary>The person hitbox <paramref name="index"/> is kept on, or −1 while it is spare.</summary>
+    public int HitboxWalker(int index) => _hitboxes!.WalkerOf(index);
 
     public PedestrianState GetState(int index)
     {
@@ -88,6 +99,8 @@ public sealed class PedestrianSystem : Component
         var factory = new PersonFactory(Seed);
         _people = new Person[count];
         _walkers = new Walker[count];
+        _positions = new Vector3[count];
+        _hitboxes = new HitboxPool(Transform, Math.Min(count, Math.Max(0, Tuning.Hitboxes)), count);
         for (var i = 0; i < count; i++)
         {
             _people[i] = factory.CityWalker(Transform, $"Pedestrian {i + 1}");
@@ -108,6 +121,8 @@ public sealed class PedestrianSystem : Component
             _steps.Begin(ref _walkers[i], spot.Ring, spot.Side, spot.Along);
             Show(i, snap: true);
         }
+
+        _hitboxes!.Follow(_positions, bus?.Position, Tuning.HitboxReach);
     }
 
     protected override void OnUpdate()
@@ -132,6 +147,8 @@ public sealed class PedestrianSystem : Component
             if (w.Phase != before) Changed(i, before);
             Show(i, snap: false);
         }
+
+        _hitboxes!.Follow(_positions, bus?.Position, Tuning.HitboxReach);
     }
 
     /// <summary>Sets a walker who strayed too far from the bus down near it again, out of sight.</summary>
@@ -172,7 +189,8 @@ public sealed class PedestrianSystem : Component
         }
 
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, w.Yaw * (MathF.PI / 180f));
-        person.Root.Transform.SetPositionAndRotation(_steps.Position(w), rotation);
+        _positions[index] = _steps.Position(w);
+        person.Root.Transform.SetPositionAndRotation(_positions[index], rotation);
         if (snap)
         {
             if (w.Phase == WalkerPhase.Waiting) person.StandStill();

@@ -48,6 +48,12 @@ public sealed record PedestrianTuning
 
     public float SpawnFarthest { get; init; } = 140f;
 
+    /// <summary>How many of the walkers nearest the bus carry a hitbox its triggers can meet.</summary>
+    public int Hitboxes { get; init; } = 12;
+
+    /// <summary>Walkers farther than this from the bus carry none: the bus cannot reach them before the next frame.</summary>
+    public float HitboxReach { get; init; } = 30f;
+
     /// <summary>At most this many walkers are moved in one frame.</summary>
     public int RecyclesPerFrame { get; init; } = 2;
 
