@@ -135,15 +135,15 @@ public sealed class TrafficSystem : Component
             return;
         }
 
-        var cars = MakePool();
-        if (cars.Count == 0)
+        var models = CarModels.Where(m => m is not null && m.IsAlive && m.GetComponent<TrafficCar>() is not null).ToList();
+        if (models.Count == 0 && CarCount > 0)
         {
             Log.Error($"TrafficSystem on '{Name}' has no car model with a TrafficCar; the city stays without traffic.");
             Enabled = false;
             return;
         }
 
-        _cars = cars.ToArray();
+        _cars = MakePool(models);
         _obstacles = new Obstacle[_cars.Length + _watched.Count + 2];
         _occupancy = new LaneOccupancy(Network);
         _lookahead = new Lookahead();
@@ -183,12 +183,10 @@ public sealed class TrafficSystem : Component
         }
     }
 
-    private List<TrafficCar> MakePool()
+    private TrafficCar[] MakePool(List<GameObject> models)
     {
-        var cars = new List<TrafficCar>();
-        var models = CarModels.Where(m => m is not null && m.IsAlive && m.GetComponent<TrafficCar>() is not null).ToList();
-        if (models.Count == 0) return cars;
-        for (var i = 0; i < Math.Max(0, CarCount); i++)
+        var cars = new TrafficCar[Math.Max(0, CarCount)];
+        for (var i = 0; i < cars.Length; i++)
         {
             var copy = Runtime.Instantiate(models[i % models.Count], Transform);
             copy.Name = $"Car {i + 1}";
@@ -196,7 +194,7 @@ public sealed class TrafficSystem : Component
             var car = copy.GetComponent<TrafficCar>()!;
             car.Slot = i;
             car.Park();
-            cars.Add(car);
+            cars[i] = car;
         }
 
         return cars;
@@ -372,9 +370,10 @@ public sealed class TrafficSystem : Component
         {
             var position = car.Transform.Position;
             var far = sight.Watching && sight.DistanceTo(position) > RecycleDistance;
-            var stuck = car.StandingSeconds > StuckSeconds || (car.Next < 0 && car.StandingSeconds > 1f);
+            var atRoadEnd = car.Next < 0 && Network!.Lanes[car.Lane].Length - car.Distance - car.HalfLength < 1f;
+            var stuck = car.StandingSeconds > StuckSeconds || (atRoadEnd && car.StandingSeconds > 1f);
             if (!far && !stuck) return;
-            if (!sight.Hidden(position)) return;
+            if (!sight.Hidden(car.Plan, position.Y)) return;
         }
 
         var wasDriving = car.IsDriving;

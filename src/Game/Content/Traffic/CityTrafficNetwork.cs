@@ -8,10 +8,10 @@ namespace Busline.Game.Content.Traffic;
 /// <summary>
 /// The traffic's roads from the city's lane graph: a junction for every node, with the rule its kind
 /// keeps; every lane from the stop line where it leaves a junction to the stop line where it
-/// reaches the next (the painted line in town); and, across every junction, the turns drivers take
-/// keeping to their lane: straight on lane to lane, right from the kerb lane into the kerb lane,
-/// left from the inner lane into the inner lane. A lane left with no way on (a one-lane bend) may
-/// turn either way; at a dead end its cars turn round.
+/// reaches the next (the painted line in town); and, across every junction, a way from each lane
+/// into the lane of the same place on every other road, straight on or turning (both lanes of a
+/// road turn, side by side, so every lane leads everywhere without changing lanes). At a dead end
+/// cars turn round.
 /// </summary>
 public static class CityTrafficNetwork
 {
@@ -44,26 +44,20 @@ public static class CityTrafficNetwork
             foreach (var entryId in node.Incoming)
             {
                 var entry = graph.Lanes[entryId];
-                var joined = 0;
+                var onward = false;
                 foreach (var exitId in node.Outgoing)
                 {
                     var exit = graph.Lanes[exitId];
-                    if (exit.RoadId == entry.RoadId || !Keeps(entry, exit, lanesEachWay)) continue;
-                    joined += Join(builder, laneOf, entry, exit, width, rules);
+                    if (exit.RoadId == entry.RoadId || exit.LaneIndex != entry.LaneIndex) continue;
+                    builder.Connect(laneOf[entry.Id], laneOf[exit.Id], Radius(Turn(entry, exit), entry.LaneIndex, lanesEachWay, width, rules));
+                    onward = true;
                 }
 
-                if (joined > 0) continue;
+                if (onward) continue;
                 foreach (var exitId in node.Outgoing)
                 {
                     var exit = graph.Lanes[exitId];
-                    if (exit.RoadId != entry.RoadId && exit.LaneIndex == entry.LaneIndex) joined += Join(builder, laneOf, entry, exit, width, rules);
-                }
-
-                if (joined > 0) continue;
-                foreach (var exitId in node.Outgoing)
-                {
-                    var exit = graph.Lanes[exitId];
-                    if (exit.RoadId == entry.RoadId && exit.LaneIndex == 0) Join(builder, laneOf, entry, exit, width, rules);
+                    if (exit.LaneIndex == entry.LaneIndex) builder.Connect(laneOf[entry.Id], laneOf[exit.Id], 0f);
                 }
             }
         }
@@ -71,21 +65,16 @@ public static class CityTrafficNetwork
         return builder.Build(carLength, carWidth);
     }
 
-    /// <summary>Whether a driver in <paramref name="entry"/> takes <paramref name="exit"/> without crossing lanes.</summary>
-    private static bool Keeps(Lane entry, Lane exit, int lanesEachWay) => Turn(entry, exit) switch
+    /// <summary>
+    /// The radius of a turn from lane <paramref name="laneIndex"/>: the turns from the lanes of one
+    /// road share their centre, so side by side they stay a lane apart all the way round.
+    /// </summary>
+    private static float Radius(TurnKind turn, int laneIndex, int lanesEachWay, float laneWidth, CityTrafficRules rules) => turn switch
     {
-        TurnKind.Straight => exit.LaneIndex == entry.LaneIndex,
-        TurnKind.Right => entry.LaneIndex == lanesEachWay - 1 && exit.LaneIndex == lanesEachWay - 1,
-        TurnKind.Left => entry.LaneIndex == 0 && exit.LaneIndex == 0,
-        _ => false,
+        TurnKind.Right => (rules.RightTurnLanes + (lanesEachWay - 1 - laneIndex)) * laneWidth,
+        TurnKind.Left => (rules.LeftTurnLanes + laneIndex) * laneWidth,
+        _ => 0f,
     };
-
-    private static int Join(TrafficNetworkBuilder builder, int[] laneOf, Lane entry, Lane exit, float laneWidth, CityTrafficRules rules)
-    {
-        var radius = Turn(entry, exit) == TurnKind.Right ? rules.RightTurnLanes * laneWidth : rules.LeftTurnLanes * laneWidth;
-        builder.Connect(laneOf[entry.Id], laneOf[exit.Id], radius);
-        return 1;
-    }
 
     private static TurnKind Turn(Lane entry, Lane exit) => Turns.Between(entry.Direction, exit.Direction);
 }

@@ -17,10 +17,10 @@ public sealed record CityTrafficRules
     /// <summary>70 km/h out of town.</summary>
     public float CountrySpeed { get; init; } = 70f / 3.6f;
 
-    /// <summary>Radius of a right turn (kerb lane to kerb lane), in lane widths: tight enough to clear the kerb's corner.</summary>
+    /// <summary>Radius of a right turn from the kerb lane, in lane widths: tight enough to clear the kerb's corner. Lanes further in turn a lane wider.</summary>
     public float RightTurnLanes { get; init; } = 0.9f;
 
-    /// <summary>Radius of a left turn (inner lane to inner lane), in lane widths.</summary>
+    /// <summary>Radius of a left turn from the inner lane, in lane widths. Lanes further out turn a lane wider.</summary>
     public float LeftTurnLanes { get; init; } = 3f;
 
     /// <summary>Where cars stop before a junction on a country road, metres from its edge (town streets stop at their painted line).</summary>

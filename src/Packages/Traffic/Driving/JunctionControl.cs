@@ -236,9 +236,10 @@ internal sealed class JunctionControl
 
     private bool HeldConflict(int connector)
     {
-        foreach (var other in _network.Lanes[connector].Conflicts)
+        var conflicts = _network.Lanes[connector].Conflicts;
+        for (var i = 0; i < conflicts.Count; i++)
         {
-            if (_holder[other] >= 0) return true;
+            if (_holder[conflicts[i]] >= 0) return true;
         }
 
         return false;
@@ -246,9 +247,10 @@ internal sealed class JunctionControl
 
     private bool Conflict(int a, int b)
     {
-        foreach (var other in _network.Lanes[a].Conflicts)
+        var conflicts = _network.Lanes[a].Conflicts;
+        for (var i = 0; i < conflicts.Count; i++)
         {
-            if (other == b) return true;
+            if (conflicts[i] == b) return true;
         }
 
         return false;

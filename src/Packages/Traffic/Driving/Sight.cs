@@ -1,11 +1,13 @@
 using System.Numerics;
 using Busline.Engine.Physics;
+using Busline.Packages.Traffic.Geometry;
 
 namespace Busline.Packages.Traffic.Driving;
 
 /// <summary>
 /// What the player can see from above the bus: a place is hidden when it is further than
-/// <see cref="Distance"/> or a building (anything static) stands between it and the eye.
+/// <see cref="Distance"/> or a building (anything static) stands between it and the eye; a car is
+/// hidden when its middle and both its ends are.
 /// Without a bus nothing is watched and every place counts as hidden.
 /// </summary>
 internal sealed class Sight
@@ -35,6 +37,16 @@ internal sealed class Sight
 
     /// <summary>Horizontal distance from the eye, or 0 when nothing is watched.</summary>
     public float DistanceTo(Vector3 point) => Watching ? Vector2.Distance(new Vector2(Eye.X, Eye.Z), new Vector2(point.X, point.Z)) : 0f;
+
+    /// <summary>Whether a car whose plan is <paramref name="plan"/> is out of sight from end to end.</summary>
+    public bool Hidden(in Footprint plan, float y)
+    {
+        if (!Watching) return true;
+        var reach = plan.Forward * plan.HalfLength;
+        return Hidden(new Vector3(plan.Centre.X, y, plan.Centre.Y))
+            && Hidden(new Vector3(plan.Centre.X + reach.X, y, plan.Centre.Y + reach.Y))
+            && Hidden(new Vector3(plan.Centre.X - reach.X, y, plan.Centre.Y - reach.Y));
+    }
 
     public bool Hidden(Vector3 point)
     {

@@ -58,7 +58,7 @@ internal sealed class TrafficSpawner
             if (hidden)
             {
                 if (looks++ == LooksPerPlace) return false;
-                if (!sight.Hidden(point)) continue;
+                if (!sight.Hidden(plan, point.Y)) continue;
             }
 
             Put(car, lane, distance, cars);
@@ -102,12 +102,12 @@ internal sealed class TrafficSpawner
         var next = lane.Next;
         if (next.Count <= 1) return next.Count == 1 ? next[0] : -1;
         var total = 0f;
-        foreach (var c in next) total += Weight(_network.Lanes[c].Turn);
+        for (var i = 0; i < next.Count; i++) total += Weight(_network.Lanes[next[i]].Turn);
         var pick = (float)_random.NextDouble() * total;
-        foreach (var c in next)
+        for (var i = 0; i < next.Count; i++)
         {
-            pick -= Weight(_network.Lanes[c].Turn);
-            if (pick <= 0f) return c;
+            pick -= Weight(_network.Lanes[next[i]].Turn);
+            if (pick <= 0f) return next[i];
         }
 
         return next[^1];

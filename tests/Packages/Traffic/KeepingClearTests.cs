@@ -1,12 +1,15 @@
 using System.Numerics;
+using Busline.Engine.Core;
+using Busline.Engine.Physics;
 using Busline.Packages.Traffic.Geometry;
+using Busline.Packages.Traffic.Paths;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Packages.Traffic;
 
-/// <summary>Cars keep clear of the bus: they stop behind it rather than ram it, and drive on when it does.</summary>
+/// <summary>Cars keep clear of the bus and of cars on fixed paths: they stop behind them rather than ram them, and drive on when they do.</summary>
 [Collection(GameStatics.Name)]
-public class BusFollowingTests
+public class KeepingClearTests
 {
     private static Footprint BusPlan(TrafficWorld world)
     {
@@ -68,5 +71,38 @@ public class BusFollowingTests
 
         Assert.True(world.Bus!.Transform.Position.X > 10f, $"the bus only got to {world.Bus.Transform.Position}");
         Assert.True(car.Distance > 90f && car.Speed > 5f, $"the car did not drive on after the bus had passed: it is {car.Distance:F0} m along at {car.Speed:F1} m/s");
+    }
+
+    [Fact]
+    public void A_car_follows_a_slow_car_on_a_fixed_path_and_stops_behind_it_when_it_is_held()
+    {
+        WaypointMover? slow = null;
+        var world = TrafficWorld.Create(TestRoads.Straight(), cars: 1, scenery: (scene, traffic) =>
+        {
+            var car = new GameObject("Path car", scene);
+            car.AddComponent<Rigidbody>().IsKinematic = true;
+            slow = car.AddComponent<WaypointMover>();
+            slow.Speed = 4f;
+            slow.Loop = false;
+            foreach (var z in new[] { 60f, 390f })
+            {
+                var waypoint = new GameObject("Waypoint", scene);
+                waypoint.Transform.Position = new Vector3(0f, 0f, z);
+                slow.Waypoints.Add(waypoint.Transform);
+            }
+
+            traffic.Watch(slow);
+        });
+        var car = world.Put(0, lane: 0, distance: 10f, speed: 12f);
+        for (var frame = 0; frame < 20 * 50; frame++)
+        {
+            world.Host.Step();
+            Assert.False(car.Plan.Overlaps(slow!.Plan), $"frame {frame}: the car touched the car on the path");
+            if (frame == 12 * 50) slow.Pause();
+        }
+
+        Assert.Equal(0f, car.Speed);
+        var gap = slow!.Plan.Centre.Y - slow.Plan.HalfLength - (car.Plan.Centre.Y + car.Plan.HalfLength);
+        Assert.InRange(gap, 1f, 4f);
     }
 }
