@@ -30,10 +30,12 @@ public sealed record CityTrafficRules
 
     public float SpeedOn(RoadKind kind) => kind == RoadKind.Street ? StreetSpeed : CountrySpeed;
 
-    public JunctionRule RuleFor(JunctionPlan junction) => junction switch
+    public JunctionRule RuleFor(JunctionPlan junction) => (junction.Kind, Arms(junction)) switch
     {
-        { Kind: RoadKind.Street, Arms: >= 4 } => JunctionRule.StopLine,
-        { Kind: RoadKind.Street, Arms: 3 } => JunctionRule.GiveWayToRight,
+        (RoadKind.Street, >= 4) => JunctionRule.StopLine,
+        (RoadKind.Street, 3) => JunctionRule.GiveWayToRight,
         _ => JunctionRule.FirstCome,
     };
+
+    private static int Arms(JunctionPlan j) => (j.North ? 1 : 0) + (j.East ? 1 : 0) + (j.South ? 1 : 0) + (j.West ? 1 : 0);
 }
