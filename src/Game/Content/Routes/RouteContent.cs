@@ -1,0 +1,58 @@
+using System.Numerics;
+using Busline.Engine.Core;
+using Busline.Engine.Scenes;
+using Busline.Engine.UI;
+using Busline.Game.Content.City.Plan;
+using Busline.Game.Content.Level;
+using Busline.Game.Content.Level.Panels;
+using Busline.Game.Content.Routes.Props;
+using Busline.Game.Content.Routes.Ui;
+
+namespace Busline.Game.Content.Routes;
+
+/// <summary>
+/// Puts the ten routes into Scene_Day: the buses' parking detectors and hit components; each level's stops, fuel cans and gate under its level root
+/// (in the route's places for them), its stop panels on a canvas of their own under the level's
+/// windows, and the next-stop card and minimap pin on the driving HUD.
+/// </summary>
+public static class RouteContent
+{
+    public const string CanvasName = "Route Canvas";
+
+    /// <summary>Under the level's own canvas, so its windows (and their Enter key) stay on top of a stop panel.</summary>
+    public const int CanvasOrder = -1;
+
+    public static void Build(Scene scene, CityPlan city, GameObject levels, IEnumerable<GameObject> buses, ScreenSet screens, float minimapSpan)
+    {
+        BusFittings.Fit(buses);
+        var canvasObject = scene.Create(CanvasName);
+        canvasObject.AddComponent<Canvas>().SortOrder = CanvasOrder;
+        var look = new RouteLook();
+        var meshes = new RouteMeshes();
+        var figures = new Figures(look.People);
+        var stops = new StopBuilder(look, meshes, figures, canvasObject.Transform, screens.Hud.Root);
+        var builder = new RouteBuilder(city, stops, look, meshes);
+        foreach (var plan in RoutePlans.All)
+        {
+            var root = LevelRoots.Root(levels, plan.Level);
+            var route = root.GetChild(0).GameObject;
+            var marker = root.GetChild(1);
+            var forward = Vector3.Transform(Vector3.UnitZ, marker.Rotation);
+            builder.Build(route, Place(route, "Stops"), Place(route, "Fuel"), plan, marker.Position, forward);
+        }
+
+        var map = screens.Hud.Minimap.Transform.Parent!;
+        GuidanceCard.Build(screens.Hud.Root.Transform, map, Level.Hud.MinimapView.Diameter, minimapSpan);
+    }
+
+    private static Transform Place(GameObject route, string name)
+    {
+        var t = route.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (t.GetChild(i).GameObject.Name == name) return t.GetChild(i);
+        }
+
+        return new GameObject(name, t).Transform;
+    }
+}

@@ -1,0 +1,263 @@
+using System.Numerics;
+using Busline.Engine.Animation;
+using Busline.Engine.Core;
+using Busline.Engine.Physics;
+using Busline.Engine.Rendering;
+using Busline.Game.Content.Routes.Props;
+using Busline.Game.Content.Routes.Ui;
+using Busline.Game.Level;
+using Busline.Game.Level.Guidance;
+
+namespace Busline.Game.Content.Routes;
+
+/// <summary>
+/// Builds one stop of a route. Outside the stop's own objects, so that its sequence outlives them:
+/// the stop's volume with its component, the shelter and sign, the civilians who get off and the
+/// camera that watches the boarding. Inside them (the stop's <c>currentpoint</c>): the glowing bay
+/// with its two markers, the marker floating over it and the waiting passengers, who walk to the
+/// door point when the bus arrives. The stop's panel goes on the route's canvas.
+/// </summary>
+public sealed class StopBuilder
+{
+    public const string BayName = "Bay";
+    public const string RearMarkerName = "Bay Rear";
+    public const string FrontMarkerName = "Bay Front";
+    public const string DoorName = "Door";
+    public const string BeaconName = "Beacon";
+    public const string CrowdName = "Waiting";
+
+    private readonly RouteLook _look;
+    private readonly RouteMeshes _meshes;
+    private readonly Figures _figures;
+    private readonly Transform _canvas;
+    private readonly GameObject? _hud;
+
+    public StopBuilder(RouteLook look, RouteMeshes meshes, Figures figures, Transform canvas, GameObject? hud)
+    {
+        _look = look;
+        _meshes = meshes;
+        _figures = figures;
+        _canvas = canvas;
+        _hud = hud;
+    }
+
+    /// <summary>Stop <paramref name="number"/> of <paramref name="count"/> on level <paramref name="level"/>'s route; its objects are on only for the first stop.</summary>
+    public StopParts Build(Transform parent, StopPlan plan, RouteSite site, int level, int number, int count, string? next)
+    {
+        var label = $"Stop {number}";
+        var point = new GameObject(label, parent);
+        point.Transform.SetPositionAndRotation(site.Centre, Rotation(site));
+
+        var volume = new GameObject($"{label} {plan.Name}", parent);
+        volume.Transform.SetPositionAndRotation(site.Centre, Rotation(site));
+        var box = volume.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        if (plan.NeedsParking)
+        {
+            box.Center = new Vector3(0f, StopLayout.VolumeHeight / 2f, 0f);
+            box.Size = new Vector3(StopLayout.BayWidth, StopLayout.VolumeHeight, StopLayout.BayLength);
+        }
+        else
+        {
+            box.Center = new Vector3(0f, StopLayout.VolumeHeight / 2f, StopLayout.HoldFront + (StopLayout.MarkerDepth / 2f));
+            box.Size = new Vector3(StopLayout.BayWidth, StopLayout.VolumeHeight, StopLayout.MarkerDepth);
+        }
+
+        Bay(point.Transform, plan.NeedsParking);
+        Beacon(point.Transform);
+        var door = new GameObject(DoorName, point.Transform);
+        door.Transform.Position = site.At(StopLayout.DoorSide, StopLayout.DoorAlong, site.KerbTop);
+        Shelter(parent, label, site);
+        var camera = BoardingCamera(parent, label, site);
+
+        var arming = volume.AddComponent<StopTriggerArming>();
+        arming.point = point;
+        arming.needsParking = plan.NeedsParking;
+
+        if (plan.Kind == StopKind.EndStand)
+        {
+            var end = volume.AddComponent<EndStand>();
+            end.fadecamera = camera;
+            point.SetActive(number == 1);
+            return new StopParts(end, point, null);
+        }
+
+        var civilians = Civilians(parent, label, site, number);
+        var (panel, ok) = StopPanel.Build(_canvas, $"{label} Panel", number, count, plan.Name, next);
+        BusStop stop = plan.Kind switch
+        {
+            StopKind.First => volume.AddComponent<pickupPoints1>(),
+            StopKind.Last => volume.AddComponent<pickupPoints>(),
+            _ => number % 2 == 0 ? volume.AddComponent<pickupPoints2>() : volume.AddComponent<pickupPoints3>(),
+        };
+        stop.fadecamera = camera;
+        stop.currentpoint = point;
+        stop.parkpanel = panel;
+        stop.CiviliansDrop1 = civilians;
+        stop.game_panel = _hud;
+        ok.OnClick.AddListener(stop.okbtn);
+
+        if (stop is IntermediateStop along) along.StandPasengers = Crowds(point.Transform, site, door, level);
+        else Crowd(point.Transform, CrowdName, site, door, level);
+        point.SetActive(number == 1);
+        return new StopParts(stop, point, ok);
+    }
+
+    private static Quaternion Rotation(RouteSite site) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, site.Yaw * (MathF.PI / 180f));
+
+    /// <summary>The outline, its fill and (for a stop that needs parking) the two markers the bus must cover.</summary>
+    private void Bay(Transform point, bool needsParking)
+    {
+        var bay = new GameObject(BayName, point);
+        bay.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        var halfWidth = (StopLayout.BayWidth / 2f) - (StopLayout.StripWidth / 2f);
+        var halfLength = (StopLayout.BayLength / 2f) - (StopLayout.StripWidth / 2f);
+        var side = RouteMeshes.Strip(StopLayout.BayLength, StopLayout.StripWidth);
+        var end = RouteMeshes.Strip(StopLayout.StripWidth, StopLayout.BayWidth);
+        var strips = new[]
+        {
+            Piece(bay.Transform, "Left", side, new Vector3(-halfWidth, 0f, 0f)),
+            Piece(bay.Transform, "Right", side, new Vector3(halfWidth, 0f, 0f)),
+            Piece(bay.Transform, "Front", end, new Vector3(0f, 0f, halfLength)),
+            Piece(bay.Transform, "Rear", end, new Vector3(0f, 0f, -halfLength)),
+        };
+        var fill = Piece(bay.Transform, "Fill", RouteMeshes.Fill(StopLayout.BayLength, StopLayout.BayWidth), new Vector3(0f, -0.01f, 0f));
+        fill.SharedMaterial = _look.BayFill;
+        fill.CastShadows = false;
+        var light = bay.AddComponent<BayLight>();
+        light.outline = strips;
+        light.waiting = _look.BayWaiting;
+        light.entered = _look.BayEntered;
+        light.parked = _look.BayParked;
+        light.needsParking = needsParking;
+        foreach (var strip in strips)
+        {
+            strip.SharedMaterial = _look.BayWaiting;
+            strip.CastShadows = false;
+        }
+
+        if (!needsParking) return;
+        Marker(point, RearMarkerName, CollisionController.FirstMarkerTag, StopLayout.RearMarker);
+        Marker(point, FrontMarkerName, CollisionController.SecondMarkerTag, StopLayout.HoldFront);
+    }
+
+    private static void Marker(Transform point, string name, string tag, float nearFace)
+    {
+        var marker = new GameObject(name, point) { Tag = tag };
+        marker.Transform.LocalPosition = new Vector3(0f, StopLayout.MarkerHeight / 2f, nearFace + (StopLayout.MarkerDepth / 2f));
+        var box = marker.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(StopLayout.MarkerWidth, StopLayout.MarkerHeight, StopLayout.MarkerDepth);
+    }
+
+    private void Beacon(Transform point)
+    {
+        var beacon = new GameObject(BeaconName, point);
+        beacon.Transform.LocalPosition = new Vector3(0f, StopLayout.BeaconHeight, StopLayout.HoldFront - 4f);
+        var diamond = beacon.AddComponent<MeshRenderer>();
+        diamond.Mesh = _meshes.Beacon;
+        diamond.SharedMaterial = _look.Beacon;
+        beacon.AddComponent<StopBeacon>();
+        var pillar = new GameObject("Pillar", point);
+        pillar.Transform.LocalPosition = new Vector3(0f, StopLayout.BeaconHeight + 2.2f + (RouteMeshes.PillarHeight / 2f), StopLayout.HoldFront - 4f);
+        var glow = pillar.AddComponent<MeshRenderer>();
+        glow.Mesh = _meshes.Pillar;
+        glow.SharedMaterial = _look.BeaconPillar;
+        glow.CastShadows = false;
+    }
+
+    private void Shelter(Transform parent, string label, RouteSite site)
+    {
+        var shelter = new GameObject($"{label} Shelter", parent);
+        shelter.Transform.Position = site.At(StopLayout.ShelterSide, StopLayout.ShelterAlong, site.KerbTop);
+
+        // The open side (+Z of the shelter) faces the road, away from the kerb.
+        shelter.Transform.Rotation = Transform.LookRotation(-site.Right, Vector3.UnitY);
+        var frame = shelter.AddComponent<MeshRenderer>();
+        frame.Mesh = _meshes.Shelter;
+        frame.SharedMaterial = _look.Props;
+        var solid = shelter.AddComponent<BoxCollider>();
+        solid.Center = new Vector3(0f, RouteMeshes.ShelterHeight / 2f, 0f);
+        solid.Size = new Vector3(RouteMeshes.ShelterLength, RouteMeshes.ShelterHeight, RouteMeshes.ShelterDepth);
+        var glass = new GameObject("Glass", shelter.Transform).AddComponent<MeshRenderer>();
+        glass.Mesh = _meshes.ShelterGlass;
+        glass.SharedMaterial = _look.Glass;
+        glass.CastShadows = false;
+    }
+
+    /// <summary>A camera on the pavement ahead of the bay, looking back at the door while the passengers board.</summary>
+    private static GameObject BoardingCamera(Transform parent, string label, RouteSite site)
+    {
+        var o = new GameObject($"{label} Camera", parent);
+        o.Transform.Position = site.At(4.3f, StopLayout.HoldFront + 5.5f, site.KerbTop + 3f);
+        o.Transform.LookAt(site.At(0.4f, StopLayout.HoldFront - 5f, 1.4f));
+        var camera = o.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.NearClip = 0.1f;
+        camera.FarClip = 600f;
+        camera.Depth = 5f;
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>The people who get off: standing on the pavement by the rear door, facing away from the road.</summary>
+    private GameObject Civilians(Transform parent, string label, RouteSite site, int number)
+    {
+        var group = new GameObject($"{label} Civilians", parent);
+        var away = site.Yaw + 90f;
+        _figures.Place(group.Transform, "Civilian 1", number * 3, site.At(2.8f, -1.5f, site.KerbTop), away + 20f);
+        _figures.Place(group.Transform, "Civilian 2", (number * 3) + 1, site.At(3.4f, -0.2f, site.KerbTop), away - 15f);
+        group.SetActive(false);
+        return group;
+    }
+
+    /// <summary>The crowd holder of a stop along the way: ten crowds, one for each level, all off; this route's level has people in it.</summary>
+    private GameObject Crowds(Transform point, RouteSite site, GameObject door, int level)
+    {
+        var holder = new GameObject("Crowds", point);
+        for (var i = 1; i <= RoutePlans.Count; i++)
+        {
+            var crowd = i == level ? Crowd(holder.Transform, $"Crowd {i}", site, door, level) : new GameObject($"Crowd {i}", holder.Transform);
+            crowd.SetActive(false);
+        }
+
+        return holder;
+    }
+
+    /// <summary>Passengers waiting in front of the shelter, near enough to the door to board before the bus moves on.</summary>
+    private GameObject Crowd(Transform parent, string name, RouteSite site, GameObject door, int level)
+    {
+        var crowd = new GameObject(name, parent);
+        var facingRoad = site.Yaw - 90f;
+        var count = Math.Min(WaitingSpots.Length, 2 + (level / 3));
+        for (var i = 0; i < count; i++)
+        {
+            var (side, along) = WaitingSpots[i];
+            var person = _figures.Place(crowd.Transform, $"Passenger {i + 1}", (level * 5) + i, site.At(side, along, site.KerbTop), facingRoad + (i * 17f % 40f) - 20f);
+            person.Tag = BusStop.WaitingTag;
+            var walk = person.AddComponent<Passengers>();
+            walk.des = door;
+            walk.Enabled = false;
+            var cycle = person.AddComponent<Animation>();
+            cycle.Clip = _figures.Walk;
+            cycle.Enabled = false;
+        }
+
+        return crowd;
+    }
+
+    /// <summary>Where passengers wait (towards the kerb, along the bay): within 2.5 m of the door, so they reach it in the 3 s the bus stands.</summary>
+    private static readonly (float Side, float Along)[] WaitingSpots =
+    [
+        (2.9f, 6.9f), (2.5f, 5.2f), (2.8f, 4.4f), (2.6f, 7.8f), (3.1f, 5.9f),
+    ];
+
+    private static MeshRenderer Piece(Transform parent, string name, Mesh mesh, Vector3 at)
+    {
+        var o = new GameObject(name, parent);
+        o.Transform.LocalPosition = at;
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        return renderer;
+    }
+}
