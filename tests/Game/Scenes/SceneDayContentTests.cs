@@ -19,8 +19,8 @@ public sealed class SceneDayContentTests
 {
     public static TheoryData<int> Levels => new(Enumerable.Range(1, 10));
 
-    /// <summary>Fields the scene leaves empty on purpose: the handle of a load that has not been started.</summary>
-    private static readonly HashSet<string> EmptyByDesign = [$"{nameof(GameManagerU)}.{nameof(GameManagerU.ALLOperation)}"];
+    /// <summary>Fields the scene leaves empty on purpose: the handle of a load that has not been started, and the stop after a route's last stop.</summary>
+    private static readonly HashSet<string> EmptyByDesign = [$"{nameof(GameManagerU)}.{nameof(GameManagerU.ALLOperation)}", $"{nameof(pickupPoints)}.{nameof(pickupPoints.nextpoint)}"];
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -35,7 +35,7 @@ public sealed class SceneDayContentTests
             if (IsGameCode(component.GetType())) missing.AddRange(SceneContent.MissingIn(component, EmptyByDesign));
         }
 
-        Assert.Empty(missing);
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
         Assert.Empty(f.Host.Capture.Errors);
     }
 

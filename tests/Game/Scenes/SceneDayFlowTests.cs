@@ -27,14 +27,16 @@ public sealed class SceneDayFlowTests
         Assert.True(m.timer);
         f.Host.RunUntil(() => VehicleController.Player is { EngineRunning: true }, 300, "the engine to run");
         Assert.False(f.Object("Engine Start").ActiveSelf);
-        f.Host.RunUntil(() => f.Component<Busline.Engine.UI.Text>("Clock").Content == "9:57", 400, "the clock to count down");
+        var threeSecondsIn = Busline.Game.Content.Level.Ui.ClockFormat.MinutesSeconds(Busline.Game.Content.Level.Data.LevelPlans.All[0].TimeLimitSeconds - 3);
+        f.Host.RunUntil(() => f.Component<Busline.Engine.UI.Text>("Clock").Content == threeSecondsIn, 400, "the clock to count down");
         Assert.Empty(f.Host.Capture.Errors);
     }
 
     [Fact]
     public void Driving_over_the_bridge_is_fine_but_the_bus_in_the_river_fails_the_level_at_once()
     {
-        using var f = SceneDayFixture.Load(level: 1);
+        // Level 2 starts south of a bridge, with its first stop's bay well beyond it.
+        using var f = SceneDayFixture.Load(level: 2);
         f.StartDriving();
         var bus = VehicleController.Player!;
         f.Host.Input.Vertical = 1f;

@@ -8,6 +8,7 @@ using Busline.Game.Content.Level.Intro;
 using Busline.Game.Content.Level.Look;
 using Busline.Game.Content.Level.Panels;
 using Busline.Game.Content.Level.Ui;
+using Busline.Game.Content.Routes;
 using Busline.Game.Shell;
 
 namespace Busline.Game.Content.Level;
@@ -16,8 +17,8 @@ namespace Busline.Game.Content.Level;
 /// Builds "Scene_Day", the one scene of all ten levels, for the level chosen on the level selection
 /// (level 1's content when none was chosen): the city with its flowing river, the light and air of
 /// the level's scenery, the ten level roots with their start markers on the city's lanes, the ten
-/// buses on the chosen start, the level controller with its screens, the countdown, the driving and
-/// minimap cameras and the intro.
+/// buses on the chosen start, the level controller with its screens, the countdown, the ten routes
+/// with their stops and guidance, the driving and minimap cameras and the intro.
 /// </summary>
 public static class SceneDay
 {
@@ -44,6 +45,7 @@ public static class SceneDay
         LevelController.Build(scene, buses, levels, screens, hitEffect, start);
         DrivingControls.Attach(screens.Hud, screens.Engine);
         LevelCountdownSetup.Build(scene, screens.Hud.Clock, screens.TimeUp);
+        RouteContent.Build(scene, city.Plan, levels, buses, screens, MinimapCamera.HalfSpan);
 
         var (driveCameras, cameraRig) = DriveCameras.Build(scene, look.FogEnd);
         screens.Hud.Camera.OnClick.AddListener(cameraRig.Next);

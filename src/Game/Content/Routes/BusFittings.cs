@@ -10,12 +10,14 @@ namespace Busline.Game.Content.Routes;
 /// </summary>
 public static class BusFittings
 {
-    public static void Fit(IEnumerable<GameObject> buses)
+    /// <summary>Fits every bus; <paramref name="pedestrianWarning"/> is the panel its hit component shows after hitting a pedestrian.</summary>
+    public static void Fit(IEnumerable<GameObject> buses, GameObject pedestrianWarning)
     {
         foreach (var bus in buses)
         {
             if (bus.GetComponent<CollisionController>() is null) bus.AddComponent<CollisionController>();
-            if (bus.GetComponent<PassengerTrigger>() is null) bus.AddComponent<PassengerTrigger>();
+            var hits = bus.GetComponent<PassengerTrigger>() ?? bus.AddComponent<PassengerTrigger>();
+            hits.warmingPanel = pedestrianWarning;
         }
     }
 }

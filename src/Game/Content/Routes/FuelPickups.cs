@@ -10,17 +10,25 @@ namespace Busline.Game.Content.Routes;
 
 /// <summary>
 /// Fuel cans on a route's line, where the tank needs them: a full tank lasts 3334 frames of
-/// driving (about 56 s at 60 frames a second), which a bus at an easy 25 km/h covers in under
-/// 400 m; a can stands on every <see cref="Spacing"/> metres of the line, on a straight stretch
-/// clear of the stops and junctions, so even a careful driver refuels in time.
+/// driving (about 56 s at 60 frames a second), and a bus in town, slowing for every turn and
+/// creeping into every bay, averages about 20 km/h, so a tank lasts about 300 m; a can stands on
+/// every <see cref="Spacing"/> metres of the line or so, on a straight stretch clear of the stops
+/// and junctions and not on road the route has driven before (a can there would be used up
+/// already), so even a careful driver refuels in time.
 /// </summary>
 public static class FuelPickups
 {
     /// <summary>Most metres of the line between two fills of the tank.</summary>
-    public const float Spacing = 250f;
+    public const float Spacing = 160f;
+
+    /// <summary>How far before the spacing is reached a can may stand, where the line suits it better.</summary>
+    private const float Search = 40f;
 
     /// <summary>A can stands no nearer than this to the start or the end of a leg.</summary>
-    public const float ClearOfStops = 35f;
+    public const float ClearOfStops = 30f;
+
+    /// <summary>A line passing this near a can's place drives through it, metres.</summary>
+    private const float PassedNear = 5f;
 
     /// <summary>The size of a can's volume: the lane's width, so a bus in the lane cannot miss it.</summary>
     public static readonly Vector3 VolumeSize = new(3.2f, 3f, 3f);
@@ -37,14 +45,33 @@ public static class FuelPickups
             for (var s = 0f; s < end; s += 2f)
             {
                 sinceFill += 2f;
-                if (sinceFill < Spacing - 60f) continue;
+                if (sinceFill < Spacing - Search) continue;
                 if (s < ClearOfStops || s > end - ClearOfStops || line.TurnAt(s, 8f) > 0.05f) continue;
+                if (PassedBefore(legs, leg, s)) continue;
                 places.Add((leg, s));
                 sinceFill = 0f;
             }
         }
 
         return places;
+    }
+
+    /// <summary>Whether the bus drives over this point of the line earlier on the route, so a can here would be used up before it is needed.</summary>
+    private static bool PassedBefore(IReadOnlyList<DriveLine> legs, int leg, float along)
+    {
+        var at = legs[leg].PointAt(along);
+        for (var earlier = 0; earlier <= leg; earlier++)
+        {
+            var line = legs[earlier];
+            var points = line.Points;
+            for (var i = 0; i < points.Count; i++)
+            {
+                if (earlier == leg && line.AlongAt(i) >= along - (2f * PassedNear)) break;
+                if (Vector3.DistanceSquared(points[i], at) < PassedNear * PassedNear) return true;
+            }
+        }
+
+        return false;
     }
 
     public static GameObject Place(Transform parent, string name, Vector3 position, Vector3 forward, RouteLook look, RouteMeshes meshes)

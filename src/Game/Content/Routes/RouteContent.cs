@@ -5,6 +5,7 @@ using Busline.Engine.UI;
 using Busline.Game.Content.City.Plan;
 using Busline.Game.Content.Level;
 using Busline.Game.Content.Level.Panels;
+using Busline.Game.Content.People.Figures;
 using Busline.Game.Content.Routes.Props;
 using Busline.Game.Content.Routes.Ui;
 
@@ -13,7 +14,7 @@ namespace Busline.Game.Content.Routes;
 /// <summary>
 /// Puts the ten routes into Scene_Day: the buses' parking detectors and hit components; each level's stops, fuel cans and gate under its level root
 /// (in the route's places for them), its stop panels on a canvas of their own under the level's
-/// windows, and the next-stop card and minimap pin on the driving HUD.
+/// windows with the pedestrian warning, and the next-stop card and minimap pin on the driving HUD.
 /// </summary>
 public static class RouteContent
 {
@@ -22,15 +23,18 @@ public static class RouteContent
     /// <summary>Under the level's own canvas, so its windows (and their Enter key) stay on top of a stop panel.</summary>
     public const int CanvasOrder = -1;
 
+    /// <summary>Seed of the looks of the people at the stops, so every run dresses them alike.</summary>
+    public const int PeopleSeed = 4021;
+
     public static void Build(Scene scene, CityPlan city, GameObject levels, IEnumerable<GameObject> buses, ScreenSet screens, float minimapSpan)
     {
-        BusFittings.Fit(buses);
         var canvasObject = scene.Create(CanvasName);
         canvasObject.AddComponent<Canvas>().SortOrder = CanvasOrder;
+        BusFittings.Fit(buses, PedestrianWarning.Build(canvasObject.Transform));
         var look = new RouteLook();
         var meshes = new RouteMeshes();
-        var figures = new Figures(look.People);
-        var stops = new StopBuilder(look, meshes, figures, canvasObject.Transform, screens.Hud.Root);
+        var people = new PersonFactory(PeopleSeed);
+        var stops = new StopBuilder(look, meshes, people, canvasObject.Transform, screens.Hud.Root);
         var builder = new RouteBuilder(city, stops, look, meshes);
         foreach (var plan in RoutePlans.All)
         {

@@ -89,10 +89,10 @@ public static class RoutePlans
             Pedestrians = 34,
             Stops =
             [
-                First("West Gate", -235f, 114.75f),
-                Along("Canal Street", -141f, 114.75f),
-                Along("City Centre", -47f, 114.75f),
-                Along("Museum", 141f, 114.75f),
+                First("West Gate", -141f, 208.75f),
+                Along("Canal Street", -47f, 208.75f),
+                Along("City Centre", 47f, 208.75f),
+                Along("Museum", 182.75f, 167f),
                 Along("Exchange", 182.75f, 73f),
                 Last("East Terminus", 235f, 20.75f),
             ],
@@ -104,11 +104,11 @@ public static class RoutePlans
             Pedestrians = 28,
             Stops =
             [
-                First("Frost Lane", -88.75f, -167f),
-                Along("Ice Rink", -47f, -125.25f),
-                Along("Winter Market", 47f, -125.25f),
-                Along("Snow Hill", 88.75f, -167f),
-                Last("Sledge Park", 47f, -208.75f),
+                First("Frost Lane", 47f, -219.25f),
+                Along("Ice Rink", 88.75f, -261f),
+                Along("Winter Market", 47f, -302.75f),
+                Along("Snow Hill", -47f, -302.75f),
+                Last("Sledge Park", -88.75f, -261f),
             ],
         },
         new()
@@ -118,11 +118,11 @@ public static class RoutePlans
             Pedestrians = 34,
             Stops =
             [
-                First("Pine Street", 193.25f, -73f),
-                Along("River Crossing", 141f, -20.75f),
-                Along("Bridge Street", 99.25f, 73f),
-                Along("Frozen Pond", 47f, 125.25f),
-                Along("Clock Tower", -47f, 125.25f),
+                First("Pine Street", 47f, -114.75f),
+                Along("River Walk", 5.25f, -73f),
+                Along("Bridge Street", 47f, -31.25f),
+                Along("Frozen Pond", 99.25f, 73f),
+                Along("Clock Tower", 47f, 125.25f),
                 Along("Hospital", -99.25f, 73f),
                 Last("Winter Depot", -47f, 20.75f),
             ],
@@ -135,11 +135,12 @@ public static class RoutePlans
             GateOnLeg = 1,
             Stops =
             [
-                First("Woodcutter's Hut", -369.25f, -47f),
-                Along("Forest Gate", -323f, -219.25f),
-                Along("Old Mill", -235f, -219.25f),
-                Along("Quarry Road", -193.25f, -261f),
-                Last("Forest Lodge", -47f, -395.25f),
+                First("Woodcutter's Hut", -358.75f, -47f),
+                Along("Forest Gate", -323f, 114.75f),
+                Along("Old Mill", -235f, 114.75f),
+                Along("Quarry Road", -182.75f, 167f),
+                Along("Pine Ridge", -182.75f, 349f),
+                Last("Forest Lodge", -276f, 395.25f),
             ],
         },
         new()

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Busline.Engine.Animation;
 using Busline.Engine.Core;
 using Busline.Engine.Physics;
 using Busline.Engine.Rendering;
+using Busline.Game.Content.People.Figures;
 using Busline.Game.Content.Routes.Props;
 using Busline.Game.Content.Routes.Ui;
 using Busline.Game.Level;
@@ -28,15 +28,15 @@ public sealed class StopBuilder
 
     private readonly RouteLook _look;
     private readonly RouteMeshes _meshes;
-    private readonly Figures _figures;
+    private readonly PersonFactory _people;
     private readonly Transform _canvas;
     private readonly GameObject? _hud;
 
-    public StopBuilder(RouteLook look, RouteMeshes meshes, Figures figures, Transform canvas, GameObject? hud)
+    public StopBuilder(RouteLook look, RouteMeshes meshes, PersonFactory people, Transform canvas, GameObject? hud)
     {
         _look = look;
         _meshes = meshes;
-        _figures = figures;
+        _people = people;
         _canvas = canvas;
         _hud = hud;
     }
@@ -200,13 +200,16 @@ public sealed class StopBuilder
         return o;
     }
 
-    /// <summary>The people who get off: standing on the pavement by the rear door, facing away from the road.</summary>
+    /// <summary>The people who get off: they step out by the bus's middle door and walk away along the pavement.</summary>
     private GameObject Civilians(Transform parent, string label, RouteSite site, int number)
     {
         var group = new GameObject($"{label} Civilians", parent);
-        var away = site.Yaw + 90f;
-        _figures.Place(group.Transform, "Civilian 1", number * 3, site.At(2.8f, -1.5f, site.KerbTop), away + 20f);
-        _figures.Place(group.Transform, "Civilian 2", (number * 3) + 1, site.At(3.4f, -0.2f, site.KerbTop), away - 15f);
+        group.Transform.SetPositionAndRotation(site.Centre, Rotation(site));
+        var door = new Vector3(StopLayout.DoorSide, site.KerbTop, StopLayout.HoldFront - 8f);
+        var count = 1 + (number % 3);
+        var away = new Vector3[count];
+        for (var i = 0; i < count; i++) away[i] = new Vector3(3.3f + (0.5f * (i % 2)), site.KerbTop, StopLayout.HoldFront - 11f - (2.2f * i));
+        _people.AlightingCivilians(group.Transform, door, away);
         group.SetActive(false);
         return group;
     }
@@ -228,21 +231,10 @@ public sealed class StopBuilder
     private GameObject Crowd(Transform parent, string name, RouteSite site, GameObject door, int level)
     {
         var crowd = new GameObject(name, parent);
-        var facingRoad = site.Yaw - 90f;
         var count = Math.Min(WaitingSpots.Length, 2 + (level / 3));
-        for (var i = 0; i < count; i++)
-        {
-            var (side, along) = WaitingSpots[i];
-            var person = _figures.Place(crowd.Transform, $"Passenger {i + 1}", (level * 5) + i, site.At(side, along, site.KerbTop), facingRoad + (i * 17f % 40f) - 20f);
-            person.Tag = BusStop.WaitingTag;
-            var walk = person.AddComponent<Passengers>();
-            walk.des = door;
-            walk.Enabled = false;
-            var cycle = person.AddComponent<Animation>();
-            cycle.Clip = _figures.Walk;
-            cycle.Enabled = false;
-        }
-
+        var spots = new Vector3[count];
+        for (var i = 0; i < count; i++) spots[i] = new Vector3(WaitingSpots[i].Side, site.KerbTop, WaitingSpots[i].Along);
+        _people.WaitingCrowd(crowd.Transform, spots, door);
         return crowd;
     }
 

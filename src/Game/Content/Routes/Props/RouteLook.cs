@@ -5,7 +5,7 @@ namespace Busline.Game.Content.Routes.Props;
 /// <summary>
 /// The materials of the routes' props, made once per level scene and shared by every stop: the
 /// bay outlines in their three states, the glowing marker over the next stop, the shelters and
-/// signs, the people, the fuel cans and the gates.
+/// signs, the fuel cans and the gates.
 /// </summary>
 public sealed class RouteLook
 {
@@ -30,9 +30,6 @@ public sealed class RouteLook
     public Material Props { get; } = new("Route props", Color.White);
 
     public Material Glass { get; } = new("Shelter glass", Color.FromHex("#BFD9E8").WithAlpha(0.35f)) { Transparent = true };
-
-    /// <summary>People: coloured by their vertices.</summary>
-    public Material People { get; } = new("People", Color.White);
 
     public Material FuelGlow { get; } = Glow("Fuel glow", Color.FromHex("#E53935"));
 

@@ -1,0 +1,85 @@
+using Busline.Engine.Diagnostics;
+using Busline.Engine.Hosting;
+using Busline.Engine.Storage;
+using Busline.Game.Ads;
+using Busline.Game.Content.Level.Data;
+using Busline.Game.Content.Level.Launch;
+using Busline.Game.Content.Routes;
+using Busline.Game.Level;
+using Busline.Game.Level.Autopilot;
+using Busline.Game.Menus;
+using Busline.Game.Shell;
+using Busline.Packages.Vehicles;
+using Busline.Tests.Support;
+
+namespace Busline.Tests.Game.Routes;
+
+/// <summary>
+/// The autopilot plays every level headless, through the player's own controls, with the level's
+/// traffic and people about: it must finish each route inside the countdown with a quarter of the
+/// time to spare and without running dry, and the save must show the level won and paid for.
+/// </summary>
+[Collection(GameStatics.Name)]
+public sealed class RouteRunTests : IDisposable
+{
+    private const int StartingCoins = 1000;
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("busline-routes-").FullName;
+    private readonly LogCapture _capture = new();
+
+    public static TheoryData<int> Levels => new(Enumerable.Range(1, RoutePlans.Count));
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_autopilot_completes_the_level_in_time_on_its_fuel_and_the_save_shows_it_won(int level)
+    {
+        ClearStatics();
+        using var store = SqliteStore.Open(Path.Combine(_folder, $"level{level}.db"), new DebugLog(_capture));
+        store.SetInt(SavedKeys.Levels, level - 1);
+        store.SetInt(SavedKeys.TotalCash, StartingCoins);
+        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store, _capture);
+        LevelChoice.Make(host.Runtime, level, bus: level % 10);
+        host.Load(SceneNames.Level);
+        var limit = LevelPlans.Find(level)!.TimeLimitSeconds;
+
+        var result = HeadlessDrive.Play(host, LevelAutopilot.Create(host.Runtime), (limit + 30) * 60);
+
+        Assert.True(result.Completed, $"level {level} ended after {result.Frames / 60f:F1} s without being completed ({(result.Failed ? "failed" : "still running")})");
+        var countdown = host.Runtime.FindObjectOfType<Busline.Game.Level.Timer>()!;
+        var left = (countdown.Minutes * 60f) + countdown.Seconds;
+        Assert.True(left >= 0.25f * limit, $"level {level} finished with {left} s of its {limit} s left");
+        Assert.True(result.LowestFuel > 0f, $"level {level} ran the tank dry");
+        Assert.False(GameManagerU.instance!.fuelouting);
+        Assert.Equal(level, store.GetInt(SavedKeys.Levels));
+        Assert.Equal(StartingCoins + GameManagerU.LevelReward, store.GetInt(SavedKeys.TotalCash));
+        Assert.Empty(_capture.Errors);
+        ClearStatics();
+    }
+
+    public void Dispose()
+    {
+        ClearStatics();
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // The system clears its temp folder in the end.
+        }
+    }
+
+    private static void ClearStatics()
+    {
+        if (VehicleController.Player is { } leftBehind) leftBehind.Enabled = false;
+        GameManagerU.instance = null;
+        AnimationsControls.instance = null;
+        LevelSelectionDemo.instance = null;
+        AdFacade.Instance = null;
+        PassengerTrigger.instance = null;
+        CollisionController.Instance = null;
+        soundManager.Instance = null;
+        VehicleSettings.SteerWithAccelerometer = false;
+        VehicleSettings.SteerWithWheel = false;
+    }
+}
