@@ -40,6 +40,11 @@ public static class Program
         figures.Add(new Figure("frame.city-traffic-60-walkers", PedestrianCost.Frame(fast), "us", noWalkers));
         figures.Add(new Figure("frame.pedestrians-allocated", PedestrianCost.Allocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
 
+        var noCars = TrafficCost.Frame(fast, cars: 0);
+        figures.Add(new Figure("frame.city-bus-no-cars", noCars, "us", emptyFrame));
+        figures.Add(new Figure("frame.city-bus-40-cars", TrafficCost.Frame(fast), "us", noCars, "< 1000 us"));
+        figures.Add(new Figure("frame.traffic-allocated", TrafficCost.Allocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
+
         var emptyWorld = PhysicsStep.EmptyWorld(fast);
         figures.Add(new Figure("physics.step-empty-world", emptyWorld, "us", emptyWorld));
         figures.Add(new Figure("physics.step-250-bodies", PhysicsStep.BusyWorld(fast), "us", emptyWorld));

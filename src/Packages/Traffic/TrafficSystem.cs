@@ -70,6 +70,7 @@ public sealed class TrafficSystem : Component
     private VehicleController? _bus;
     private Rigidbody? _busBody;
     private double _clock;
+    private bool _spread;
     private int _cursor;
 
     public IReadOnlyList<TrafficCar> Cars => _cars;
@@ -150,26 +151,11 @@ public sealed class TrafficSystem : Component
         _junctions = new JunctionControl(Network, _occupancy, _lookahead);
         _spawner = new TrafficSpawner(Network, new Random(Seed));
         _sight = new Sight(Runtime.Physics) { Distance = SightDistance };
-        GatherObstacles();
-        var placed = 0;
-        foreach (var car in _cars)
-        {
-            if (_spawner.TryPlace(car, _cars, Obstacles(), _sight, StartClearance, RecycleDistance, hidden: false))
-            {
-                placed++;
-                GatherObstacles();
-            }
-            else
-            {
-                car.GameObject.SetActive(false);
-            }
-        }
-
-        if (placed < _cars.Length) Log.Info($"Traffic: room for {placed} of {_cars.Length} cars for now; the rest join when there is.");
     }
 
     protected override void OnFixedStep()
     {
+        if (!_spread) Spread();
         var dt = Time.FixedDeltaTime;
         _clock += dt;
         GatherObstacles();
@@ -181,6 +167,29 @@ public sealed class TrafficSystem : Component
         {
             if (car.IsDriving) Drive(car, dt, obstacles);
         }
+    }
+
+    /// <summary>
+    /// Puts the pool on the roads, clear of the bus: on the first physics step, once every object of
+    /// the scene has started, so the bus stands where the level put it.
+    /// </summary>
+    private void Spread()
+    {
+        _spread = true;
+        GatherObstacles();
+        var driving = 0;
+        foreach (var car in _cars)
+        {
+            if (!car.KeptOut && !car.IsDriving)
+            {
+                if (_spawner!.TryPlace(car, _cars, Obstacles(), _sight!, StartClearance, RecycleDistance, hidden: false)) _obstacles[_fixedCount + car.Slot] = CarObstacle(car);
+                else car.GameObject.SetActive(false);
+            }
+
+            if (car.IsDriving) driving++;
+        }
+
+        if (driving < _cars.Length) Log.Info($"Traffic: room for {driving} of {_cars.Length} cars for now; the rest join when there is.");
     }
 
     private TrafficCar[] MakePool(List<GameObject> models)
@@ -296,7 +305,7 @@ public sealed class TrafficSystem : Component
         car.Speed = newSpeed;
         car.StandingSeconds = newSpeed < 0.1f ? car.StandingSeconds + dt : 0f;
         Advance(car, step);
-        Place(car, dt);
+        Pose(car, dt);
     }
 
     /// <summary>The speed limit here, eased down in time for slower stretches ahead, at this driver's share.</summary>
@@ -332,7 +341,7 @@ public sealed class TrafficSystem : Component
         car.Distance = distance;
     }
 
-    private void Place(TrafficCar car, float dt)
+    private void Pose(TrafficCar car, float dt)
     {
         var network = Network!;
         var position = CarRoute.Point(network, car, car.Distance);

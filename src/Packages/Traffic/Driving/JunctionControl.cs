@@ -35,11 +35,11 @@ internal sealed class JunctionControl
     private readonly Lookahead _lookahead;
     private readonly int[] _holder;
     private readonly int[] _firstAsking;
-    private readonly List<int> _asked = new();
+    private readonly List<int> _asked;
     private int[] _nextAsking = [];
-    private int[] _order = new int[16];
-    private bool[] _ready = new bool[16];
-    private bool[] _blocked = new bool[16];
+    private int[] _order;
+    private bool[] _ready;
+    private bool[] _blocked;
 
     public JunctionControl(TrafficNetwork network, LaneOccupancy occupancy, Lookahead lookahead)
     {
@@ -48,6 +48,13 @@ internal sealed class JunctionControl
         _lookahead = lookahead;
         _holder = new int[network.Lanes.Count];
         _firstAsking = new int[network.Junctions.Count];
+        _asked = new List<int>(network.Junctions.Count);
+
+        // One car asks from each lane into a junction at most.
+        var most = Math.Max(1, network.Junctions.Count == 0 ? 1 : network.Junctions.Max(j => j.Entries.Count));
+        _order = new int[most];
+        _ready = new bool[most];
+        _blocked = new bool[most];
         Array.Fill(_holder, -1);
         Array.Fill(_firstAsking, -1);
     }
@@ -123,17 +130,7 @@ internal sealed class JunctionControl
     {
         var rule = _network.Junctions[junctionId].Rule;
         var count = 0;
-        for (var slot = _firstAsking[junctionId]; slot >= 0; slot = _nextAsking[slot])
-        {
-            if (count == _order.Length)
-            {
-                Array.Resize(ref _order, count * 2);
-                Array.Resize(ref _ready, count * 2);
-                Array.Resize(ref _blocked, count * 2);
-            }
-
-            _order[count++] = slot;
-        }
+        for (var slot = _firstAsking[junctionId]; slot >= 0 && count < _order.Length; slot = _nextAsking[slot]) _order[count++] = slot;
 
         SortByTurn(cars, count, rule);
         for (var i = 0; i < count; i++)

@@ -15,7 +15,7 @@ internal sealed class LaneOccupancy
     private readonly int[] _front;
     private readonly int[] _back;
     private readonly float[] _reserved;
-    private readonly List<int> _touched = new();
+    private readonly List<int> _touched;
 
     public LaneOccupancy(TrafficNetwork network)
     {
@@ -23,6 +23,9 @@ internal sealed class LaneOccupancy
         _front = new int[count];
         _back = new int[count];
         _reserved = new float[count];
+
+        // A lane is noted once for its cars and once for the room reserved on it.
+        _touched = new List<int>(2 * count);
         Array.Fill(_front, -1);
         Array.Fill(_back, -1);
     }
