@@ -23,8 +23,9 @@ public sealed class SceneDayWindowTests : IDisposable
         var picture = Screenshot.Load(shot);
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
 
-        // Canvas places at 1920×1080 shown at two thirds: the countdown's card and the throttle's plate are dark panels.
-        Assert.InRange(picture.Brightness(553, 77), 0, 70);
+        // Canvas places at 1920×1080 shown at two thirds: the pause button's card and the throttle's plate are dark
+        // panels. (The countdown's card is not sampled: a hit notice grows over it when the drive meets traffic.)
+        Assert.InRange(picture.Brightness(1190, 140), 0, 70);
         Assert.InRange(picture.Brightness(895, 600), 0, 90);
 
         // The middle of the view is the city, in many shades, not a window or a blank.
