@@ -2,11 +2,12 @@ using Busline.Desktop.Checks;
 using Busline.Desktop.Showcase;
 using Busline.Engine.Scenes;
 using Busline.Game.Content.City.Preview;
+using Busline.Game.Content.People.Preview;
 using Busline.Game.Shell;
 
 namespace Busline.Desktop.Hosting;
 
-/// <summary>The game's scenes in their build order, then the host's own check and bench scenes and the city previews.</summary>
+/// <summary>The game's scenes in their build order, then the host's own check and bench scenes, the city previews and the people preview.</summary>
 public static class DesktopScenes
 {
     public static SceneCatalogue CreateCatalogue() => GameScenes.CreateCatalogue()
@@ -15,5 +16,6 @@ public static class DesktopScenes
         .Add(ShadowCheckScene.Name, ShadowCheckScene.Build)
         .Add(BenchScene.EmptyName, BenchScene.BuildEmpty)
         .Add(BenchScene.BoxesName, BenchScene.BuildBoxes)
-        .AddCityPreviews();
+        .AddCityPreviews()
+        .Add(PeoplePreviewScene.Name, ctx => PeoplePreviewScene.Build(ctx.Scene));
 }

@@ -1,5 +1,6 @@
 using Busline.Engine.Core;
 using Busline.Engine.Scenes;
+using Busline.Game.Content.City;
 using Busline.Game.Content.City.Plan;
 using Busline.Game.Content.People.Pavements;
 using Busline.Game.Content.People.Walking;
@@ -14,6 +15,10 @@ namespace Busline.Game.Content.People;
 public static class PeopleContent
 {
     public const string RootName = "People";
+
+    /// <summary>The pedestrians of a city built into <paramref name="scene"/>, seeded by <paramref name="seed"/>.</summary>
+    public static PedestrianSystem Build(Scene scene, CityContent city, int seed, int count = PedestrianSystem.DefaultCount) =>
+        Build(scene, city.Plan, seed, count);
 
     public static PedestrianSystem Build(Scene scene, CityPlan plan, int seed, int count = PedestrianSystem.DefaultCount) =>
         Build(scene, PavementMap.FromCity(plan), seed, count);
