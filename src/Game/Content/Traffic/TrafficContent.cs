@@ -16,6 +16,8 @@ public static class TrafficContent
     /// <summary>Cars in the city unless a setting says otherwise.</summary>
     public const int DefaultCarCount = 40;
 
+    private static readonly NetworkShelf Networks = new();
+
     public static CityTraffic Build(Scene scene, CityContent city, int seed, int count = DefaultCarCount) => Build(scene, city.Plan, seed, count);
 
     /// <summary>Traffic of <paramref name="count"/> cars on the roads of <paramref name="plan"/>, its choices seeded by <paramref name="seed"/>.</summary>
@@ -40,7 +42,7 @@ public static class TrafficContent
         var longest = CarShape.All.Max(s => s.Length);
         var widest = CarShape.All.Max(s => s.Width);
         var system = root.AddComponent<TrafficSystem>();
-        system.Network = CityTrafficNetwork.Build(plan, rules ?? CityTrafficRules.Default, longest, widest);
+        system.Network = Networks.For(plan, rules ?? CityTrafficRules.Default, longest, widest);
         system.CarModels = templates;
         system.CarCount = Math.Max(0, count);
         system.Seed = seed;

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Busline.Packages.Traffic.Geometry;
 
 namespace Busline.Packages.Traffic.Roads;
@@ -7,13 +9,34 @@ namespace Busline.Packages.Traffic.Roads;
 /// Which connectors of a junction two cars cannot drive at once: those that end in the same lane,
 /// and those along which a car's plan, grown by a margin, meets the plan of a car on the other at
 /// some pair of places. Connectors from the same lane never conflict: the cars on them queue.
+/// Conflicts depend only on the shape of the junction, so alike junctions share the work.
 /// </summary>
 internal static class ConflictFinder
 {
     /// <summary>Spacing of the places compared along each connector, metres.</summary>
     private const float Spacing = 0.5f;
 
-    public static void Find(IReadOnlyList<TrafficLane> lanes, TrafficJunction junction, float carLength, float carWidth, float margin)
+    /// <summary>
+    /// Works out the conflicts of every junction. Junctions laid out alike (the same connectors, in
+    /// the same order, in the same places about their middle) are worked out once.
+    /// </summary>
+    public static void FindAll(IReadOnlyList<TrafficLane> lanes, IReadOnlyList<TrafficJunction> junctions, float carLength, float carWidth, float margin)
+    {
+        var alike = junctions.GroupBy(j => Layout(lanes, j)).ToList();
+        var patterns = new int[alike.Count][][];
+        Parallel.For(0, alike.Count, k => patterns[k] = Pattern(lanes, alike[k].First(), carLength, carWidth, margin));
+        for (var k = 0; k < alike.Count; k++)
+        {
+            foreach (var junction in alike[k])
+            {
+                var connectors = junction.ConnectorList;
+                for (var i = 0; i < connectors.Count; i++) lanes[connectors[i]].Conflicts = patterns[k][i].Select(c => connectors[c]).ToArray();
+            }
+        }
+    }
+
+    /// <summary>For each connector of <paramref name="junction"/>, the positions in its list of the connectors it conflicts with.</summary>
+    private static int[][] Pattern(IReadOnlyList<TrafficLane> lanes, TrafficJunction junction, float carLength, float carWidth, float margin)
     {
         var connectors = junction.ConnectorList;
         var plans = new Footprint[connectors.Count][];
@@ -28,12 +51,38 @@ internal static class ConflictFinder
                 var b = lanes[connectors[j]];
                 if (a.Entry == b.Entry) continue;
                 if (a.Exit != b.Exit && !Meet(plans[i], plans[j], margin)) continue;
-                conflicts[i].Add(b.Id);
-                conflicts[j].Add(a.Id);
+                conflicts[i].Add(j);
+                conflicts[j].Add(i);
             }
         }
 
-        for (var i = 0; i < connectors.Count; i++) lanes[connectors[i]].Conflicts = conflicts[i].ToArray();
+        return conflicts.Select(c => c.ToArray()).ToArray();
+    }
+
+    /// <summary>
+    /// The shape of a junction as text: each connector's points about the junction's middle, to the
+    /// centimetre, and which connectors before it share its lane in or out.
+    /// </summary>
+    private static string Layout(IReadOnlyList<TrafficLane> lanes, TrafficJunction junction)
+    {
+        var text = new StringBuilder();
+        var connectors = junction.ConnectorList;
+        for (var i = 0; i < connectors.Count; i++)
+        {
+            var c = lanes[connectors[i]];
+            var sameEntry = connectors.FindIndex(o => lanes[o].Entry == c.Entry);
+            var sameExit = connectors.FindIndex(o => lanes[o].Exit == c.Exit);
+            text.Append(CultureInfo.InvariantCulture, $"{sameEntry},{sameExit}:");
+            foreach (var p in c.Points)
+            {
+                var d = (p - junction.Position) * 100f;
+                text.Append(CultureInfo.InvariantCulture, $"{MathF.Round(d.X)},{MathF.Round(d.Y)},{MathF.Round(d.Z)};");
+            }
+
+            text.Append('|');
+        }
+
+        return text.ToString();
     }
 
     /// <summary>The car's plan at even steps from a length behind the connector's start to a length past its end.</summary>
@@ -57,9 +106,20 @@ internal static class ConflictFinder
         if (!BoundsMeet(a, b, margin)) return false;
         for (var i = 0; i < a.Length; i++)
         {
-            for (var j = 0; j < b.Length; j++)
+            for (var j = 0; j < b.Length;)
             {
+                // Neighbouring places along a connector are at most a spacing apart, so none of the
+                // next ones can come within reach sooner than the gap allows.
+                var reach = a[i].Radius + b[j].Radius + margin;
+                var apart = Vector2.Distance(a[i].Centre, b[j].Centre);
+                if (apart > reach)
+                {
+                    j += Math.Max(1, (int)((apart - reach) / Spacing));
+                    continue;
+                }
+
                 if (a[i].Overlaps(b[j], margin)) return true;
+                j++;
             }
         }
 

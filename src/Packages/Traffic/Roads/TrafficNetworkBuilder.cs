@@ -89,7 +89,7 @@ public sealed class TrafficNetworkBuilder
         }
 
         var lanes = _lanes.ToArray();
-        Parallel.ForEach(_junctions, j => ConflictFinder.Find(lanes, j, carLength, carWidth, ConflictMargin));
+        ConflictFinder.FindAll(lanes, _junctions, carLength, carWidth, ConflictMargin);
         return new TrafficNetwork(lanes, _junctions.ToArray(), carLength, carWidth);
     }
 
