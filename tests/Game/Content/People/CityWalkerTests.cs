@@ -31,7 +31,7 @@ public class CityWalkerTests
             volume.Center = new Vector3(0f, 1.5f, 0f);
             bus.AddComponent<PassengerTrigger>();
             var box = s.Create("Crate");
-            box.Transform.Position = new Vector3(-7.4f, 1.2f, -6f);
+            box.Transform.Position = new Vector3(-7.7f, 1.2f, -6f);
             box.AddComponent<BoxCollider>().Size = Vector3.One;
             crate = box.AddComponent<Rigidbody>();
             crate.Mass = 500f;
@@ -108,12 +108,34 @@ public class CityWalkerTests
         var none = PeopleWorld.Create(new PavementMap([], [], 3f, 0.15f), count: 10);
         Assert.Equal(0, none.People.WalkerCount);
         Assert.Contains("Pedestrians on 'People' have no pavements to walk; no one is made.", none.Host.Capture.Errors);
+        none.People.WaitAt(0, 0, 0);
+        Assert.Contains(none.Host.Capture.Errors, e => e.StartsWith("Pedestrians on 'People': no one to send", StringComparison.Ordinal));
 
-        var some = PeopleWorld.Create(PeopleWorld.OneCrossing(0f), count: 2);
+        var some = PeopleWorld.Create(PeopleWorld.OneCrossing(0f), count: 3);
         some.People.WaitAt(5, 0, 0);
         some.People.WaitAt(0, 3, 0);
         some.People.WaitAt(0, 0, 2);
         Assert.Equal(3, some.Host.Capture.Errors.Count(e => e.StartsWith("Pedestrians: no person", StringComparison.Ordinal)));
-        Assert.Equal(2, some.States().Count(s => s.State.Phase == WalkerPhase.Strolling));
+    }
+
+    [Fact]
+    public void Someone_sent_to_a_zebra_before_the_first_frame_waits_there_and_the_others_are_placed_as_usual()
+    {
+        var world = PeopleWorld.Create(PeopleWorld.OneCrossing(0f), count: 3);
+        world.People.WaitAt(1, 0, 1);
+        world.Host.Step();
+
+        var sent = world.People.GetState(1);
+        Assert.Equal(0, sent.Crossing);
+        Assert.True(sent.Position.X > 7f && MathF.Abs(sent.Position.Z) < 1.75f, $"the one sent stands at {sent.Position}");
+        Assert.All(new[] { 0, 2 }, i => Assert.Equal(WalkerPhase.Strolling, world.People.GetState(i).Phase));
+        var before = new[] { world.People.GetState(0).Position, world.People.GetState(2).Position };
+        world.Host.StepSeconds(2);
+        for (var k = 0; k < 2; k++)
+        {
+            var state = world.People.GetState(2 * k);
+            Assert.True(world.Map.IsOnPavement(PeopleWorld.Flat(state.Position)), $"walker {2 * k} stands at {state.Position}");
+            Assert.True(Vector3.Distance(before[k], state.Position) > 1.5f, $"walker {2 * k} did not walk off from {before[k]}");
+        }
     }
 }

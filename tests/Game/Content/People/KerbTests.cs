@@ -1,6 +1,10 @@
+using System.Numerics;
+using Busline.Engine.Core;
+using Busline.Engine.Physics;
 using Busline.Game.Content.Buses;
 using Busline.Game.Content.People;
 using Busline.Game.Content.People.Walking;
+using Busline.Game.Level;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Packages.Vehicles;
 using Busline.Tests.Support;
@@ -47,5 +51,29 @@ public class KerbTests
 
         var steppedOff = range.SecondsUntil(() => people.GetState(0).Phase == WalkerPhase.Crossing, 6f);
         Assert.InRange(steppedOff, 0f, 3f);
+    }
+
+    [Fact]
+    public void A_car_set_down_somewhere_else_is_not_taken_for_one_driving_at_speed()
+    {
+        GameObject car = null!;
+        var world = PeopleWorld.Create(PeopleWorld.OneCrossing(0f), count: 1, scenery: s =>
+        {
+            car = s.Create("Car");
+            car.Tag = PassengerTrigger.TrafficTag;
+            car.Transform.Position = new Vector3(-3.5f, 0f, -150f);
+            car.AddComponent<Rigidbody>().IsKinematic = true;
+            car.AddComponent<BoxCollider>().Size = new Vector3(1.8f, 1.5f, 4.4f);
+        });
+        world.Host.Step(10);
+        world.People.WaitAt(0, 0, 0);
+
+        for (var frame = 0; frame < 30 && world.People.GetState(0).Phase == WalkerPhase.Waiting; frame++)
+        {
+            car.Transform.Position = new Vector3(-3.5f, 0f, frame % 2 == 0 ? -60f : -150f);
+            world.Host.Step();
+        }
+
+        Assert.Equal(WalkerPhase.Crossing, world.People.GetState(0).Phase);
     }
 }

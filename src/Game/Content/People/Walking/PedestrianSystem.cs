@@ -37,7 +37,6 @@ public sealed class PedestrianSystem : Component
     private HitboxPool? _hitboxes;
     private WalkerSteps? _steps;
     private SpawnPicker? _spawns;
-    private bool _placed;
 
     /// <summary>How many people there are.</summary>
     public int WalkerCount => _walkers.Length;
@@ -72,14 +71,18 @@ public sealed class PedestrianSystem : Component
     /// <summary>Sends person <paramref name="index"/> to wait at the kerb of <paramref name="end"/> (0 or 1) of zebra <paramref name="crossing"/>.</summary>
     public void WaitAt(int index, int crossing, int end)
     {
-        if (_steps is null || Map is null) return;
+        if (_steps is null || Map is null)
+        {
+            Log.Error($"Pedestrians on '{Name}': no one to send to a zebra; they are made when the object is first in play, with pavements to walk.");
+            return;
+        }
+
         if (index < 0 || index >= _walkers.Length || crossing < 0 || crossing >= Map.Crossings.Count || end is not (0 or 1))
         {
             Log.Error($"Pedestrians: no person {index} to send to end {end} of zebra {crossing}; there are {_walkers.Length} people and {Map.Crossings.Count} zebras.");
             return;
         }
 
-        _placed = true;
         _steps.WaitAt(ref _walkers[index], crossing, end);
         Show(index, snap: true);
     }
@@ -110,14 +113,14 @@ public sealed class PedestrianSystem : Component
 
     protected override void OnStart()
     {
-        if (_steps is null || _placed) return;
-        _placed = true;
+        if (_steps is null) return;
         _traffic.Refresh(Runtime.Physics.Rigidbodies, 0f);
         var bus = _traffic.Player;
         for (var i = 0; i < _walkers.Length; i++)
         {
+            if (_walkers[i].Placed) continue;
             var spot = _spawns!.Anywhere();
-            if (bus is not null) _spawns.TryNear(bus.Position, bus.Forward, null, Runtime.Physics, hidden: false, out spot);
+            if (bus is not null && _spawns.TryNear(bus.Position, bus.Forward, null, Runtime.Physics, hidden: false, _walkers[i].Offset, out var around)) spot = around;
             _steps.Begin(ref _walkers[i], spot.Ring, spot.Side, spot.Along);
             Show(i, snap: true);
         }
@@ -159,7 +162,7 @@ public sealed class PedestrianSystem : Component
         var here = _steps!.Position(w);
         var away = new Vector2(here.X - bus.Position.X, here.Z - bus.Position.Z);
         if (away.LengthSquared() < Tuning.RecycleDistance * Tuning.RecycleDistance) return false;
-        if (!_spawns!.TryNear(bus.Position, bus.Forward, bus.GameObject.GetComponent<Rigidbody>(), Runtime.Physics, hidden: true, out var spot)) return false;
+        if (!_spawns!.TryNear(bus.Position, bus.Forward, bus.GameObject.GetComponent<Rigidbody>(), Runtime.Physics, hidden: true, w.Offset, out var spot)) return false;
         _steps.Begin(ref w, spot.Ring, spot.Side, spot.Along);
         Recycled++;
         Show(index, snap: true);

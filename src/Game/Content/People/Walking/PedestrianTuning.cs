@@ -16,8 +16,11 @@ public sealed record PedestrianTuning
 
     public float FarthestFromKerb { get; init; } = 2.6f;
 
-    /// <summary>Where people stand to wait, in from the kerb.</summary>
-    public float KerbGap { get; init; } = 0.4f;
+    /// <summary>
+    /// Where people stand to wait, in from the kerb: far enough back that a bus hugging the kerb
+    /// round a corner passes them with room to spare.
+    /// </summary>
+    public float KerbGap { get; init; } = 0.7f;
 
     /// <summary>How far off the middle of a zebra's band people keep, as a share of its half width.</summary>
     public float CrossingSpread { get; init; } = 0.7f;

@@ -42,9 +42,10 @@ internal sealed class SpawnPicker
     /// <summary>
     /// A place <see cref="PedestrianTuning.SpawnNearest"/> to <see cref="PedestrianTuning.SpawnFarthest"/>
     /// from <paramref name="bus"/> (from 0 at the start, when <paramref name="hidden"/> is false), out of
-    /// the driver's sight when <paramref name="hidden"/>; false when none turned up in the tries allowed.
+    /// the driver's sight when <paramref name="hidden"/>, for a walker keeping <paramref name="fromKerb"/>
+    /// in from the kerb; false when none turned up in the tries allowed.
     /// </summary>
-    public bool TryNear(Vector3 bus, Vector3 heading, Rigidbody? busBody, PhysicsWorld physics, bool hidden, out (int Ring, int Side, float Along) spot)
+    public bool TryNear(Vector3 bus, Vector3 heading, Rigidbody? busBody, PhysicsWorld physics, bool hidden, float fromKerb, out (int Ring, int Side, float Along) spot)
     {
         var centre = new Vector2(bus.X, bus.Z);
         var nearest = hidden ? _tuning.SpawnNearest : 0f;
@@ -53,7 +54,7 @@ internal sealed class SpawnPicker
             var ring = RingNear(centre, nearest);
             if (ring < 0) break;
             spot = Along(ring);
-            var point = _map.Rings[ring].PointOn(spot.Side, spot.Along, _tuning.NearestToKerb);
+            var point = _map.Rings[ring].PointOn(spot.Side, spot.Along, fromKerb);
             var distance = Vector2.Distance(point, centre);
             if (distance < nearest || distance > _tuning.SpawnFarthest) continue;
             if (!hidden || OutOfSight(bus, heading, busBody, physics, point, distance)) return true;

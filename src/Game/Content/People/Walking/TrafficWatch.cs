@@ -10,8 +10,8 @@ namespace Busline.Game.Content.People.Walking;
 /// Keeps an eye on everything that drives: the bus ("Player"), traffic ("AI") and the cars on fixed
 /// paths ("car1"), found among the physics world's rigidbodies each frame without searching the scene.
 /// A dynamic body's velocity is its own; a kinematic one (traffic moved along its path, a bus held at
-/// a stop) is measured from how far it moved, smoothed over a few frames. Nothing is allocated once
-/// every vehicle has been seen.
+/// a stop) is measured from how far it moved, smoothed over a few frames, and a jump too far for one
+/// frame's driving is a car being placed, not speed. Nothing is allocated once every vehicle has been seen.
 /// </summary>
 internal sealed class TrafficWatch
 {
@@ -36,6 +36,9 @@ internal sealed class TrafficWatch
 
     /// <summary>Below this speed (m/s) a vehicle is standing.</summary>
     public const float StandingSpeed = 0.2f;
+
+    /// <summary>A kinematic vehicle that moved farther than this in one frame was put there (a car placed ahead of the bus), not driven.</summary>
+    public const float PlacedDistance = 8f;
 
     /// <summary>Seconds over which a measured velocity settles.</summary>
     private const float Smoothing = 0.12f;
@@ -151,8 +154,14 @@ internal sealed class TrafficWatch
             return;
         }
 
-        var measured = (v.Position - last) / dt;
-        v.Velocity = Vector2.Lerp(v.Velocity, measured, 1f - MathF.Exp(-dt / Smoothing));
+        var moved = v.Position - last;
+        if (moved.LengthSquared() > PlacedDistance * PlacedDistance)
+        {
+            v.Velocity = Vector2.Zero;
+            return;
+        }
+
+        v.Velocity = Vector2.Lerp(v.Velocity, moved / dt, 1f - MathF.Exp(-dt / Smoothing));
     }
 
     private static void Pose(ref WatchedVehicle v)

@@ -9,6 +9,8 @@ namespace Busline.Game.Content.People.Walking;
 /// </summary>
 internal struct Walker
 {
+    /// <summary>Set once they have been put somewhere; until then they wait for the start.</summary>
+    public bool Placed;
     public WalkerPhase Phase;
     public int Ring;
     public int Side;

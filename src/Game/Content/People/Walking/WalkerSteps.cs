@@ -44,6 +44,7 @@ internal sealed class WalkerSteps
     /// <summary>Sets <paramref name="w"/> strolling at a place on the pavement, heading either way.</summary>
     public void Begin(ref Walker w, int ring, int side, float along)
     {
+        w.Placed = true;
         w.Ring = ring;
         w.Side = side;
         var (lo, hi) = Span(ring, side, w.Offset);
@@ -58,6 +59,7 @@ internal sealed class WalkerSteps
     public void WaitAt(ref Walker w, int crossing, int end)
     {
         var zebra = _map.Crossings[crossing];
+        w.Placed = true;
         w.Ring = zebra.RingAt(end);
         w.Side = zebra.SideAt(end);
         w.Along = AccessAlong(w, crossing, w.Ring, w.Side);
