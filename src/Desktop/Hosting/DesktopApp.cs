@@ -52,6 +52,8 @@ public sealed class DesktopApp : IDisposable
     private readonly DriveScript? _script;
     private readonly AppPauseTracker _pause;
     private readonly ShadowSetting _shadows;
+    private readonly ResolutionScaleSetting _resolution;
+    private readonly ScaledViewTarget _view;
     private readonly FrameTimeRecorder? _recorder;
     private long _frame;
     private bool _failedFrameLogged;
@@ -88,8 +90,13 @@ public sealed class DesktopApp : IDisposable
         _pause = new AppPauseTracker(_runtime, log, paused => _sound?.SetAppPaused(paused));
         _shadows = new ShadowSetting(options.Shadows, renderer.IsSoftware, store, log);
         _scene.ShadowsEnabled = _shadows.Enabled;
+        // Read before the game's settings first look at the saved keys, so a bad saved scale is seen and reported here.
+        _resolution = new ResolutionScaleSetting(options.RenderScale, renderer.IsSoftware, store, log);
+        _view = new ScaledViewTarget(log);
+        var settings = GameSettings.Of(_runtime);
+        settings.Changed += () => _resolution.Refresh();
         // The player's saved choice fills the screen as well; --fullscreen has filled it already.
-        if (GameSettings.Of(_runtime).Fullscreen && !window.IsFullscreen) window.ToggleFullscreen();
+        if (settings.Fullscreen && !window.IsFullscreen) window.ToggleFullscreen();
         if (options.FrameTimesFile is not null) _recorder = new FrameTimeRecorder(options.Frames ?? 0);
     }
 
@@ -121,6 +128,7 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        _view.Dispose();
         _scene.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
@@ -188,7 +196,9 @@ public sealed class DesktopApp : IDisposable
     {
         try
         {
-            _scene.Draw(_runtime.Render, _frame);
+            var view = _view.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _resolution.Scale);
+            _scene.Draw(_runtime.Render, _frame, view);
+            if (view is not null) _view.DrawToWindow(_window.Width, _window.Height);
             _ui.Draw(_runtime.Ui, Viewport, _frame);
         }
         catch (Exception ex)

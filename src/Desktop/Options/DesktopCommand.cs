@@ -42,11 +42,16 @@ public static class DesktopCommand
             var text = r.GetValueOrDefault<string?>();
             if (text is not null and not "on" and not "off") r.AddError($"--shadows takes on or off, not '{text}'.");
         });
+        var renderScale = new Option<int?>("--render-scale") { Description = "Draw the 3D view at this percentage of the window's size for this run, whatever the setting (default: 75 on a software renderer, 100 with a graphics card).", HelpName = "50|75|100" };
+        renderScale.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int?>() is { } percent and not (50 or 75 or 100)) r.AddError($"--render-scale takes 50, 75 or 100, not {percent}.");
+        });
         var frameTimes = new Option<string?>("--frame-times") { Description = "Write every frame's time in milliseconds to this file when the game ends, for measuring.", HelpName = "FILE" };
 
         var root = new RootCommand("Busline: a city bus-driving game.")
         {
-            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, shadows, frameTimes,
+            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, shadows, renderScale, frameTimes,
         };
         root.SetAction(result =>
         {
@@ -63,6 +68,7 @@ public static class DesktopCommand
                 Bus = result.GetValue(bus),
                 Drive = result.GetValue(drive),
                 Shadows = result.GetValue(shadows) is { } shadowsText ? shadowsText == "on" : null,
+                RenderScale = result.GetValue(renderScale),
                 FrameTimesFile = result.GetValue(frameTimes),
             };
             if (result.GetValue(size) is { } sizeText && WindowSize.TryParse(sizeText, out var width, out var height, out _))

@@ -48,8 +48,12 @@ public sealed class SceneRenderer : IDisposable
 
     public bool ShaderCompiled => _shader.IsValid;
 
-    /// <summary>Draws the scene for this frame; call between BeginDrawing and EndDrawing, before the UI.</summary>
-    public void Draw(RenderSettings settings, long frame)
+    /// <summary>
+    /// Draws the scene for this frame; call between BeginDrawing and EndDrawing, before the UI. The
+    /// cameras that draw on screen draw into <paramref name="view"/> when one is given (the 3D view
+    /// drawn smaller than the window), else onto the window.
+    /// </summary>
+    public void Draw(RenderSettings settings, long frame, RenderTexture2D? view = null)
     {
         DrawCalls = 0;
         _set.Sync(settings.Renderers);
@@ -68,6 +72,13 @@ public sealed class SceneRenderer : IDisposable
                 DrawCamera(camera, settings, target.Width, target.Height, frame, clearFirst: true);
                 Raylib.EndTextureMode();
             }
+            else if (view is { } picture)
+            {
+                Raylib.BeginTextureMode(picture);
+                DrawCamera(camera, settings, picture.Texture.Width, picture.Texture.Height, frame, clearFirst: !screenCleared);
+                Raylib.EndTextureMode();
+                screenCleared = true;
+            }
             else
             {
                 DrawCamera(camera, settings, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), frame, clearFirst: !screenCleared);
@@ -75,7 +86,16 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
-        if (!screenCleared) Raylib.ClearBackground(ColorConvert.ToRaylib(settings.SkyHorizonColor));
+        if (!screenCleared && view is { } empty)
+        {
+            Raylib.BeginTextureMode(empty);
+            Raylib.ClearBackground(ColorConvert.ToRaylib(settings.SkyHorizonColor));
+            Raylib.EndTextureMode();
+        }
+        else if (!screenCleared)
+        {
+            Raylib.ClearBackground(ColorConvert.ToRaylib(settings.SkyHorizonColor));
+        }
         if (frame % 120 == 0)
         {
             Meshes.FreeUnused(frame);

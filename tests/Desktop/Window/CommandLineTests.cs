@@ -9,6 +9,7 @@ public sealed class CommandLineTests
     [InlineData("--frames", "0", "--frames must be a whole number of at least 1.")]
     [InlineData("--screenshot", "shot.jpg", "--screenshot saves PNG files: 'shot.jpg' must end in .png.")]
     [InlineData("--shadows", "maybe", "--shadows takes on or off, not 'maybe'.")]
+    [InlineData("--render-scale", "60", "--render-scale takes 50, 75 or 100, not 60.")]
     public void A_bad_option_is_explained_and_exits_with_2(string option, string value, string explanation)
     {
         using var game = GameProcess.Start(null, option, value);
