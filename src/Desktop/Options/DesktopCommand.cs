@@ -42,7 +42,7 @@ public static class DesktopCommand
             var text = r.GetValueOrDefault<string?>();
             if (text is not null and not "on" and not "off") r.AddError($"--shadows takes on or off, not '{text}'.");
         });
-        var renderScale = new Option<int?>("--render-scale") { Description = "Draw the 3D view at this percentage of the window's size for this run, whatever the setting (default: 75 on a software renderer, 100 with a graphics card).", HelpName = "50|75|100" };
+        var renderScale = new Option<int?>("--render-scale") { Description = "Draw the 3D view at this percentage of the window's size for this run, whatever the setting (default: 100).", HelpName = "50|75|100" };
         renderScale.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<int?>() is { } percent and not (50 or 75 or 100)) r.AddError($"--render-scale takes 50, 75 or 100, not {percent}.");

@@ -9,13 +9,17 @@ namespace Busline.Desktop.Settings;
 /// Share of the window's size the 3D view is drawn at before it is stretched to the window: forced
 /// for the run by --render-scale, else the player's saved choice (<see cref="SavedKeys.ResolutionScale"/>,
 /// a float from 0.5 to 1, written by the settings panel and picked up while the game runs), else the
-/// renderer's default: 75% on a software renderer, where every pixel costs, full size with a
-/// graphics card. A saved value outside 0.5 to 1 is reported once and the default is used.
+/// renderer's default (<see cref="SoftwareDefault"/> on a software renderer, full size with a
+/// graphics card). A saved value outside 0.5 to 1 is reported once and the default is used.
 /// </summary>
 public sealed class ResolutionScaleSetting
 {
-    /// <summary>The scale a software renderer draws at until the player chooses: softer edges, still sharp text (the UI is drawn at full size).</summary>
-    public const float SoftwareDefault = 0.75f;
+    /// <summary>
+    /// The scale a software renderer draws at until the player chooses. Full size for now: on Mesa's
+    /// llvmpipe a city frame drawn at 75% and stretched measured no faster than one drawn at full
+    /// size (the main thread's submitting, not pixel filling, bounds it there).
+    /// </summary>
+    public const float SoftwareDefault = 1f;
 
     private readonly float? _forced;
     private readonly float _default;
