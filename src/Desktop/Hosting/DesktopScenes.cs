@@ -3,11 +3,12 @@ using Busline.Desktop.Showcase;
 using Busline.Engine.Scenes;
 using Busline.Game.Content.City.Preview;
 using Busline.Game.Content.People.Preview;
+using Busline.Game.Content.Traffic.Preview;
 using Busline.Game.Shell;
 
 namespace Busline.Desktop.Hosting;
 
-/// <summary>The game's scenes in their build order, then the host's own check and bench scenes, the city previews and the people preview.</summary>
+/// <summary>The game's scenes in their build order, then the host's own check and bench scenes, the city previews and the people and traffic previews.</summary>
 public static class DesktopScenes
 {
     public static SceneCatalogue CreateCatalogue() => GameScenes.CreateCatalogue()
@@ -17,5 +18,6 @@ public static class DesktopScenes
         .Add(BenchScene.EmptyName, BenchScene.BuildEmpty)
         .Add(BenchScene.BoxesName, BenchScene.BuildBoxes)
         .AddCityPreviews()
-        .Add(PeoplePreviewScene.Name, ctx => PeoplePreviewScene.Build(ctx.Scene));
+        .Add(PeoplePreviewScene.Name, ctx => PeoplePreviewScene.Build(ctx.Scene))
+        .Add(TrafficPreviewScene.Name, ctx => TrafficPreviewScene.Build(ctx.Scene));
 }

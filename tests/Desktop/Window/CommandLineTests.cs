@@ -24,7 +24,7 @@ public sealed class CommandLineTests
         using var game = GameProcess.Start(null, "--scene", "Garage");
 
         Assert.Equal(2, game.WaitForExit());
-        Assert.Contains("There is no scene 'Garage'. The scenes are: 0 Loading, 1 spalsh, 2 Menu, 3 Scene_Day, 4 Showcase, 5 LitCube, 6 ShadowCheck, 7 BenchEmpty, 8 BenchBoxes, 9 CityPreview, 10 CityPreviewAerial, 11 CityPreviewSnow, 12 CityPreviewForest, 13 BusPreview, 14 PeoplePreview.", game.Lines);
+        Assert.Contains("There is no scene 'Garage'. The scenes are: 0 Loading, 1 spalsh, 2 Menu, 3 Scene_Day, 4 Showcase, 5 LitCube, 6 ShadowCheck, 7 BenchEmpty, 8 BenchBoxes, 9 CityPreview, 10 CityPreviewAerial, 11 CityPreviewSnow, 12 CityPreviewForest, 13 BusPreview, 14 PeoplePreview, 15 TrafficPreview.", game.Lines);
     }
 
     [Fact]

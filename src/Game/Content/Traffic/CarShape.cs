@@ -28,5 +28,5 @@ public sealed record CarShape(
     public static IReadOnlyList<CarShape> All { get; } = [Hatchback, Saloon, Estate];
 
     /// <summary>Distance between the centres of the left and right wheels.</summary>
-    public float Track => Width - 0.24f;
+    public float Track => Width - 0.18f;
 }
