@@ -2,9 +2,12 @@ using Busline.Engine.Hosting;
 using Busline.Engine.Scenes;
 using Busline.Game.Content.Traffic.Preview;
 using Busline.Packages.Traffic;
+using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Content.Traffic;
 
+/// <summary>The preview's bus is the player's, which is process-wide while it drives.</summary>
+[Collection(GameStatics.Name)]
 public class TrafficPreviewTests
 {
     [Fact]
