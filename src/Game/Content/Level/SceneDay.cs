@@ -45,7 +45,7 @@ public static class SceneDay
         LevelController.Build(scene, buses, levels, screens, hitEffect, start);
         DrivingControls.Attach(screens.Hud, screens.Engine);
         LevelCountdownSetup.Build(scene, screens.Hud.Clock, screens.TimeUp);
-        RouteContent.Build(scene, city.Plan, levels, buses, screens, MinimapCamera.HalfSpan);
+        RouteContent.Build(scene, city.Plan, plan.Number, levels, buses, screens, MinimapCamera.HalfSpan);
 
         var (driveCameras, cameraRig) = DriveCameras.Build(scene, look.FogEnd);
         screens.Hud.Camera.OnClick.AddListener(cameraRig.Next);

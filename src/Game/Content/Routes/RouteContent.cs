@@ -12,7 +12,7 @@ using Busline.Game.Content.Routes.Ui;
 namespace Busline.Game.Content.Routes;
 
 /// <summary>
-/// Puts the ten routes into Scene_Day: the buses' parking detectors and hit components; each level's stops, fuel cans and gate under its level root
+/// Puts the ten routes into Scene_Day: the chosen level's traffic and people, the buses' parking detectors and hit components; each level's stops, fuel cans and gate under its level root
 /// (in the route's places for them), its stop panels on a canvas of their own under the level's
 /// windows with the pedestrian warning, and the next-stop card and minimap pin on the driving HUD.
 /// </summary>
@@ -26,8 +26,9 @@ public static class RouteContent
     /// <summary>Seed of the looks of the people at the stops, so every run dresses them alike.</summary>
     public const int PeopleSeed = 4021;
 
-    public static void Build(Scene scene, CityPlan city, GameObject levels, IEnumerable<GameObject> buses, ScreenSet screens, float minimapSpan)
+    public static void Build(Scene scene, CityPlan city, int level, GameObject levels, IEnumerable<GameObject> buses, ScreenSet screens, float minimapSpan)
     {
+        if (RoutePlans.Find(level) is { } chosen) RouteLife.Build(scene, city, chosen);
         var canvasObject = scene.Create(CanvasName);
         canvasObject.AddComponent<Canvas>().SortOrder = CanvasOrder;
         BusFittings.Fit(buses, PedestrianWarning.Build(canvasObject.Transform));

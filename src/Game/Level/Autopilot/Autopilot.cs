@@ -5,6 +5,7 @@ using Busline.Engine.Physics;
 using Busline.Engine.Scenes;
 using Busline.Engine.UI;
 using Busline.Game.Level.Guidance;
+using Busline.Packages.Traffic;
 using Busline.Packages.Vehicles;
 
 namespace Busline.Game.Level.Autopilot;
@@ -31,12 +32,15 @@ public sealed class Autopilot
     private readonly string[] _opening;
     private readonly Button?[] _openingButtons;
     private readonly PilotTapper _tapper = new();
+    private readonly TrafficAhead _ahead = new();
+    private TrafficSystem? _traffic;
     private Scene? _scene;
     private LevelRoute? _route;
     private VehicleController? _bus;
     private Rigidbody? _body;
     private LineDriver? _driver;
     private float _front;
+    private BusShape _shape;
     private RouteStop? _leg;
     private float _along;
     private float _stuckFor;
@@ -83,6 +87,7 @@ public sealed class Autopilot
         _scene = _runtime.Scenes.ActiveScene;
         _route = null;
         _bus = null;
+        _traffic = _runtime.FindObjectOfType<TrafficSystem>();
         _leg = null;
         for (var i = 0; i < _opening.Length; i++) _openingButtons[i] = null;
         foreach (var o in _scene.AllObjects())
@@ -152,9 +157,9 @@ public sealed class Autopilot
         var line = stop.Leg;
         _along = line.Project(position, _along);
         Offset = line.Offset(position, _along);
-        if (Backing(bus, out var backing)) return backing;
-        var gap = TrafficAhead.Gap(_runtime.Physics, body, line, _along, _front);
-        var controls = driver.Drive(line, _along, stop.HoldAlong, _front, position, forward, bus.ForwardSpeed, gap);
+        if (Backing(out var backing)) return backing;
+        var gap = _ahead.Gap(_runtime.Physics, _traffic, body, line, _along, _shape, _runtime.Time.Time);
+        var controls = driver.Drive(line, _along, stop.HoldAlong, _front, position, forward, bus.ForwardSpeed, gap, _ahead.LeadSpeed);
         Watch(controls, driver.TargetSpeed, bus.ForwardSpeed);
         return controls;
     }
@@ -172,13 +177,13 @@ public sealed class Autopilot
     }
 
     /// <summary>While backing off: the brake held (at a standstill it selects reverse, then backs the bus) with the wheel turned the other way.</summary>
-    private bool Backing(VehicleController bus, out PilotControls controls)
+    private bool Backing(out PilotControls controls)
     {
         controls = default;
         if (_backingFor <= 0f) return false;
         _backingFor -= _runtime.Time.DeltaTime;
         controls = new PilotControls(0f, 0.7f, -MathF.Sign(_lastSteer));
-        return bus is not null;
+        return true;
     }
 
     /// <summary>Brakes to a stand and then lets go, so the bus's own hold keeps it there.</summary>
@@ -215,5 +220,6 @@ public sealed class Autopilot
         var steering = new Steering(layout, bus.Handling.SteeringLockDegrees);
         _driver = new LineDriver(layout.Wheelbase, layout.RearAxleZ, steering.LockAt);
         _front = layout.BodyCenter.Z + (layout.BodySize.Z / 2f);
+        _shape = BusShape.Of(layout);
     }
 }

@@ -57,15 +57,16 @@ public sealed class LineDriver
     /// <summary>
     /// The controls for a bus whose middle stands <paramref name="along"/> metres along
     /// <paramref name="line"/>, to stop with its front at <paramref name="stopAt"/> metres, with
-    /// <paramref name="gap"/> metres clear ahead of its front.
+    /// <paramref name="gap"/> metres clear ahead of its front up to something that goes its way at
+    /// <paramref name="leadSpeed"/> m/s.
     /// </summary>
-    public PilotControls Drive(DriveLine line, float along, float stopAt, float halfLength, Vector3 position, Vector3 forward, float forwardSpeed, float gap)
+    public PilotControls Drive(DriveLine line, float along, float stopAt, float halfLength, Vector3 position, Vector3 forward, float forwardSpeed, float gap, float leadSpeed)
     {
         var speed = MathF.Max(0f, forwardSpeed);
         var front = along + halfLength;
         var target = MathF.Min(Cruise, BendSpeed(line, along, speed));
         target = MathF.Min(target, StopSpeed(stopAt - front));
-        if (float.IsFinite(gap)) target = MathF.Min(target, MathF.Sqrt(2f * Slowing * MathF.Max(0f, gap - KeepClear)));
+        if (float.IsFinite(gap)) target = MathF.Min(target, MathF.Sqrt((leadSpeed * leadSpeed) + (2f * Slowing * MathF.Max(0f, gap - KeepClear))));
         if (gap < KeepClear) target = 0f;
         TargetSpeed = target;
         var (throttle, brake) = Pedals(target, speed);

@@ -5,9 +5,10 @@ namespace Busline.Game.Content.Routes.Paths;
 
 /// <summary>
 /// Turns a chain of kerbside lanes into the line a bus drives: along each lane's centre, straight
-/// over a junction, and round a turn on an arc into the new road's inner lane (a right turn from
-/// kerb to kerb is too tight for a 12 m bus, and a left turn ends in the lane nearest the centre
-/// line), then back across to the kerb.
+/// over a junction, and round a turn on an arc into the new road's inner lane, then back across to
+/// the kerb. A left turn ends in the lane nearest the centre line; a right turn, too tight from kerb
+/// to kerb for a 12 m bus, is taken from the inner lane into the inner lane, so the bus's side and
+/// tail clear the corner of the pavement where people wait.
 /// </summary>
 public static class DriveLineBuilder
 {
@@ -15,7 +16,7 @@ public static class DriveLineBuilder
     public const float LeftTurnRadius = 10.5f;
 
     /// <summary>Radius of the line through a right turn, metres.</summary>
-    public const float RightTurnRadius = 7.5f;
+    public const float RightTurnRadius = 9f;
 
     /// <summary>Over how many metres after a right turn the line moves back to the kerbside lane.</summary>
     public const float BackToKerb = 28f;
@@ -43,7 +44,7 @@ public static class DriveLineBuilder
             var turn = last ? Turn.Straight : LanePathfinder.TurnBetween(lane, lanes[i + 1]);
             Arc? arc = last || turn == Turn.Straight ? null : ArcInto(lane, lanes[i + 1], turn, inner);
             var endAlong = last ? toAlong + runOut : arc is { } a ? Along(lane, a.Start) : lane.Length;
-            Straight(points, lane, startAlong, endAlong, startShift, inner, extend: last);
+            Straight(points, lane, startAlong, endAlong, startShift, turn == Turn.Right ? inner : 0f, extend: last);
             if (last) break;
             var next = lanes[i + 1];
             if (arc is { } bend)
@@ -67,10 +68,11 @@ public static class DriveLineBuilder
 
     /// <summary>
     /// Points along <paramref name="lane"/> from <paramref name="from"/> to <paramref name="to"/> metres,
-    /// shifted towards the road's centre by a share of <paramref name="shift"/> that fades out over
-    /// <see cref="BackToKerb"/> metres. Only the last lane of a line may run on past its end.
+    /// shifted towards the road's centre by <paramref name="startShift"/> at the start, fading out over
+    /// <see cref="BackToKerb"/> metres, and by <paramref name="endShift"/> at the end, fading in over
+    /// as many. Only the last lane of a line may run on past its end.
     /// </summary>
-    private static void Straight(List<Vector3> points, Lane lane, float from, float to, float shift, float inner, bool extend)
+    private static void Straight(List<Vector3> points, Lane lane, float from, float to, float startShift, float endShift, bool extend)
     {
         if (!extend) to = MathF.Min(to, lane.Length);
         if (to < from) return;
@@ -79,20 +81,21 @@ public static class DriveLineBuilder
         for (var s = from; ; s += Step)
         {
             var at = MathF.Min(s, to);
-            var fade = shift <= 0f ? 0f : shift * (1f - SmoothStep((at - from) / BackToKerb));
-            points.Add(lane.Start + (d * at) + (towardsCentre * fade));
+            var shift = (startShift * (1f - SmoothStep((at - from) / BackToKerb))) + (endShift * SmoothStep((at - (to - BackToKerb)) / BackToKerb));
+            points.Add(lane.Start + (d * at) + (towardsCentre * shift));
             if (at >= to) break;
         }
     }
 
-    /// <summary>The arc that leaves <paramref name="a"/> and joins <paramref name="b"/>'s inner lane.</summary>
+    /// <summary>The arc that leaves <paramref name="a"/> (its inner lane for a right turn) and joins <paramref name="b"/>'s inner lane.</summary>
     private static Arc ArcInto(Lane a, Lane b, Turn turn, float inner)
     {
         var d1 = a.Direction;
         var d2 = b.Direction;
-        var bStart = b.Start;
-        bStart += new Vector3(-d2.Z, 0f, d2.X) * inner;
-        var corner = Intersect(a.Start, d1, bStart, d2);
+        var aStart = a.Start;
+        if (turn == Turn.Right) aStart += new Vector3(-d1.Z, 0f, d1.X) * inner;
+        var bStart = b.Start + (new Vector3(-d2.Z, 0f, d2.X) * inner);
+        var corner = Intersect(aStart, d1, bStart, d2);
         var radius = turn == Turn.Right ? RightTurnRadius : LeftTurnRadius;
         var angle = MathF.Acos(Math.Clamp(Vector3.Dot(d1, d2), -1f, 1f));
         var tangent = radius * MathF.Tan(angle / 2f);
