@@ -62,6 +62,7 @@ public sealed class TrafficSystem : Component
     private TrafficCar[] _cars = [];
     private Obstacle[] _obstacles = [];
     private int _fixedCount;
+    private int _busCount;
     private LaneOccupancy? _occupancy;
     private Lookahead? _lookahead;
     private JunctionControl? _junctions;
@@ -167,6 +168,14 @@ public sealed class TrafficSystem : Component
         {
             if (car.IsDriving) Drive(car, dt, obstacles);
         }
+
+        foreach (var mover in _watched)
+        {
+            if (!mover.IsActiveAndEnabled) continue;
+            var reach = CarFollowing.LookDistance(mover.CurrentSpeed);
+            var free = PathCarSpacing.FreeDistance(mover, reach, obstacles, _busCount);
+            mover.ClearAhead = free < reach ? free : float.MaxValue;
+        }
     }
 
     /// <summary>
@@ -247,6 +256,7 @@ public sealed class TrafficSystem : Component
             _sight?.Stop();
         }
 
+        _busCount = count;
         foreach (var mover in _watched)
         {
             if (!mover.IsActiveAndEnabled) continue;

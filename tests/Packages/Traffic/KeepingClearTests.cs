@@ -105,4 +105,40 @@ public class KeepingClearTests
         var gap = slow!.Plan.Centre.Y - slow.Plan.HalfLength - (car.Plan.Centre.Y + car.Plan.HalfLength);
         Assert.InRange(gap, 1f, 4f);
     }
+
+    [Fact]
+    public void A_car_on_a_fixed_path_stops_behind_the_bus_and_behind_a_car_it_follows()
+    {
+        var movers = new List<WaypointMover>();
+        var world = TrafficWorld.Create(TestRoads.Straight(), cars: 1, busAt: new Vector3(0f, 0f, 150f), scenery: (scene, traffic) =>
+        {
+            foreach (var (name, start) in new[] { ("First", 40f), ("Second", 20f) })
+            {
+                var car = new GameObject(name, scene);
+                car.AddComponent<Rigidbody>().IsKinematic = true;
+                var mover = car.AddComponent<WaypointMover>();
+                mover.Speed = 10f;
+                mover.Loop = false;
+                foreach (var z in new[] { start, 390f })
+                {
+                    var waypoint = new GameObject("Waypoint", scene);
+                    waypoint.Transform.Position = new Vector3(0f, 0f, z);
+                    mover.Waypoints.Add(waypoint.Transform);
+                }
+
+                traffic.Watch(mover);
+                movers.Add(mover);
+            }
+        });
+        for (var frame = 0; frame < 25 * 50; frame++)
+        {
+            world.Host.Step();
+            Assert.False(movers[0].Plan.Overlaps(BusPlan(world)), $"frame {frame}: the path car touched the bus");
+            Assert.False(movers[1].Plan.Overlaps(movers[0].Plan), $"frame {frame}: the second path car touched the first");
+        }
+
+        Assert.All(movers, m => Assert.Equal(0f, m.CurrentSpeed));
+        Assert.InRange(BusPlan(world).Centre.Y - BusPlan(world).HalfLength - (movers[0].Plan.Centre.Y + movers[0].Plan.HalfLength), 1f, 3f);
+        Assert.InRange(movers[0].Plan.Centre.Y - movers[0].Plan.HalfLength - (movers[1].Plan.Centre.Y + movers[1].Plan.HalfLength), 1f, 3f);
+    }
 }

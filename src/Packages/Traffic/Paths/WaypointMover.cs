@@ -11,7 +11,8 @@ namespace Busline.Packages.Traffic.Paths;
 /// the path <see cref="CornerReach"/> metres either side of its middle, so it rounds each waypoint
 /// smoothly instead of turning on the spot. It moves on physics steps (through its kinematic
 /// rigidbody, when it has one). A pause stops it where it is; a resume sets it off again, gathering
-/// speed, along the same path. The waypoints are read once, at start.
+/// speed, along the same path. The waypoints are read once, at start. Watched by a
+/// <see cref="TrafficSystem"/>, it also keeps its distance from the bus and from a car it follows.
 /// </summary>
 public sealed class WaypointMover : Component, IPathFollower
 {
@@ -34,6 +35,12 @@ public sealed class WaypointMover : Component, IPathFollower
 
     public float Width = 1.8f;
 
+    /// <summary>Gap kept to the bus or a car ahead at a standstill, metres.</summary>
+    private const float KeptGap = 1.5f;
+
+    /// <summary>How hard the car brakes for what is ahead, m/s².</summary>
+    private const float Braking = 4f;
+
     private Vector3[] _points = [];
     private float[] _distances = [];
     private Rigidbody? _body;
@@ -54,6 +61,9 @@ public sealed class WaypointMover : Component, IPathFollower
 
     /// <summary>World velocity over the last physics step.</summary>
     public Vector3 Velocity { get; private set; }
+
+    /// <summary>Metres free straight ahead, as the traffic that watches this car last measured them.</summary>
+    internal float ClearAhead { get; set; } = float.MaxValue;
 
     /// <summary>Where the car stands, seen from above.</summary>
     public Footprint Plan => Footprint.At(Transform.Position, Transform.Forward, Length, Width);
@@ -109,6 +119,7 @@ public sealed class WaypointMover : Component, IPathFollower
         var dt = Time.FixedDeltaTime;
         var speed = MathF.Min(MathF.Max(Speed, 0f), CurrentSpeed + Acceleration * dt);
         if (!Loop) speed = MathF.Min(speed, MathF.Sqrt(2f * Acceleration * MathF.Max(0f, PathLength - Progress)) + Acceleration * dt);
+        speed = MathF.Min(speed, MathF.Sqrt(2f * Braking * MathF.Max(0f, ClearAhead - KeptGap)));
         CurrentSpeed = speed;
         var progress = Progress + speed * dt;
         if (Loop) progress %= PathLength;
