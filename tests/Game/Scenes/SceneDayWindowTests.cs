@@ -1,9 +1,15 @@
 using Busline.Game.Content.Level.Launch;
 using Busline.Tests.Desktop.Window;
+using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Scenes;
 
-/// <summary>The real game started on a level from the command line, under Xvfb, driving itself for its screenshot.</summary>
+/// <summary>
+/// The real game started on a level from the command line, under Xvfb, driving itself for its screenshot.
+/// The game runs on the real clock, so a machine loaded by other tests would drive the bus further in
+/// its 360 frames (into the first stop, whose sequence hides the HUD): it runs alone.
+/// </summary>
+[Collection(RunsAlone.Name)]
 public sealed class SceneDayWindowTests : IDisposable
 {
     private readonly string _dataFolder = Directory.CreateTempSubdirectory("busline-scene-day-").FullName;
