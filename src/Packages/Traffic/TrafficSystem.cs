@@ -79,7 +79,7 @@ public sealed class TrafficSystem : Component
     /// <summary>How many times a car was taken away and put back elsewhere.</summary>
     public int Recycled { get; private set; }
 
-    /// <summary>Keeps the cars clear of a car on a fixed path, which gives way to no one.</summary>
+    /// <summary>Keeps the cars clear of a car on a fixed path, and it clear of the bus and of the cars it follows.</summary>
     public void Watch(WaypointMover mover)
     {
         ArgumentNullException.ThrowIfNull(mover);
