@@ -50,6 +50,9 @@ public static class Program
         figures.Add(new Figure("physics.step-250-bodies", PhysicsStep.BusyWorld(fast), "us", emptyWorld));
 
         figures.Add(new Figure("frame.scene-day-driving", SceneDayFrame.Driving(fast), "us", emptyFrame, "< 1000 us"));
+        figures.Add(new Figure("frame.level-10-autopilot-40-cars-walkers", LevelFrame.Driving(fast), "us", emptyFrame, "< 1000 us"));
+        figures.Add(new Figure("run.level-1-autopilot", LevelRun.TimesRealTime(1), "x real time", 1, ">= 50 x"));
+        figures.Add(new Figure("run.level-10-autopilot", LevelRun.TimesRealTime(LevelFrame.Level), "x real time", 1, ">= 50 x"));
         var emptyLoad = SceneDayLoad.EmptyScene(fast);
         figures.Add(new Figure("load.scene-day", SceneDayLoad.Level(fast), "ms", emptyLoad, "< 500 ms"));
         var menuStart = ColdStart.Repeated(fast);

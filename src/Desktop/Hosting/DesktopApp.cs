@@ -16,6 +16,8 @@ using Busline.Engine.Storage;
 using Busline.Engine.Timing;
 using Busline.Engine.UI;
 using Busline.Game.Content.Level.Launch;
+using Busline.Game.Content.Routes;
+using Busline.Game.Level.Autopilot;
 using Busline.Game.Shell;
 using Raylib_cs;
 
@@ -50,6 +52,7 @@ public sealed class DesktopApp : IDisposable
     private readonly FrameTimeOverlay _overlay = new();
     private readonly Runtime _runtime;
     private readonly DriveScript? _script;
+    private readonly Autopilot? _autopilot;
     private readonly AppPauseTracker _pause;
     private readonly ShadowSetting _shadows;
     private readonly ResolutionScaleSetting _resolution;
@@ -81,6 +84,7 @@ public sealed class DesktopApp : IDisposable
             Seed = options.Seed,
         });
         if (options.Drive) _script = new DriveScript(_runtime);
+        if (options.Autopilot) _autopilot = LevelAutopilot.Create(_runtime);
         if (_audio.IsReady)
         {
             _sound = new RaylibAudioBackend();
@@ -105,7 +109,7 @@ public sealed class DesktopApp : IDisposable
     {
         var console = new DebugLog(new ConsoleLogSink());
         var catalogue = DesktopScenes.CreateCatalogue();
-        var asked = options.Scene ?? (options.Level is not null || options.Bus is not null ? SceneNames.Level : null);
+        var asked = options.Scene ?? (options.Level is not null || options.Bus is not null || options.Autopilot ? SceneNames.Level : null);
         var start = StartScene.Resolve(catalogue, asked, out var error);
         if (start is null)
         {
@@ -173,6 +177,7 @@ public sealed class DesktopApp : IDisposable
         _pause.Update(window);
         _input.Feed(_runtime.Input, Viewport, window.Focused && !window.Minimised);
         _script?.Feed(_runtime.Input);
+        _autopilot?.Feed(_runtime.Input);
         if (window.Minimised) return 0;
         var start = watch.Elapsed.TotalMilliseconds;
         try

@@ -36,6 +36,7 @@ public static class DesktopCommand
         level.Validators.Add(r => AddError(r, LevelChoice.Check(r.GetValueOrDefault<int?>(), null)));
         bus.Validators.Add(r => AddError(r, LevelChoice.Check(null, r.GetValueOrDefault<int?>())));
         var drive = new Option<bool>("--drive") { Description = "Play the level's first seconds by itself: OK, skip the intro, start the engine, hold the throttle." };
+        var autopilot = new Option<bool>("--autopilot") { Description = "Play the level by itself to the end, as a demo: every stop of the route, through the traffic." };
         var shadows = new Option<string?>("--shadows") { Description = "Real sun shadows on or off for this run, whatever the setting (default: on with a graphics card, off on a software renderer).", HelpName = "on|off" };
         shadows.Validators.Add(r =>
         {
@@ -51,7 +52,7 @@ public static class DesktopCommand
 
         var root = new RootCommand("Busline: a city bus-driving game.")
         {
-            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, shadows, renderScale, frameTimes,
+            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, autopilot, shadows, renderScale, frameTimes,
         };
         root.SetAction(result =>
         {
@@ -67,6 +68,7 @@ public static class DesktopCommand
                 Level = result.GetValue(level),
                 Bus = result.GetValue(bus),
                 Drive = result.GetValue(drive),
+                Autopilot = result.GetValue(autopilot),
                 Shadows = result.GetValue(shadows) is { } shadowsText ? shadowsText == "on" : null,
                 RenderScale = result.GetValue(renderScale),
                 FrameTimesFile = result.GetValue(frameTimes),

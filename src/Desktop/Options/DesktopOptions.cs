@@ -37,6 +37,9 @@ public sealed record DesktopOptions
     /// <summary>Play the level's first seconds by itself: OK, skip the intro, start the engine, hold the throttle.</summary>
     public bool Drive { get; init; }
 
+    /// <summary>Play the chosen level by itself to the end: the briefing, the engine, every stop of the route, through the traffic.</summary>
+    public bool Autopilot { get; init; }
+
     /// <summary>Real sun shadows forced on or off for this run; null follows the saved setting or the renderer's default.</summary>
     public bool? Shadows { get; init; }
 

@@ -13,15 +13,15 @@ namespace Busline.Game.Content.Routes;
 
 /// <summary>
 /// Puts the ten routes into Scene_Day: the chosen level's traffic and people, the buses' parking detectors and hit components; each level's stops, fuel cans and gate under its level root
-/// (in the route's places for them), its stop panels on a canvas of their own under the level's
-/// windows with the pedestrian warning, and the next-stop card and minimap pin on the driving HUD.
+/// (in the route's places for them), its stop panels on a canvas of their own over the level's
+/// screens with the pedestrian warning, and the next-stop card and minimap pin on the driving HUD.
 /// </summary>
 public static class RouteContent
 {
     public const string CanvasName = "Route Canvas";
 
-    /// <summary>Under the level's own canvas, so its windows (and their Enter key) stay on top of a stop panel.</summary>
-    public const int CanvasOrder = -1;
+    /// <summary>Over the level's own canvas, so a stop panel is drawn clear of the HUD it shows with.</summary>
+    public const int CanvasOrder = 1;
 
     /// <summary>Seed of the looks of the people at the stops, so every run dresses them alike.</summary>
     public const int PeopleSeed = 4021;

@@ -68,7 +68,7 @@ public sealed class StopBuilder
         var door = new GameObject(DoorName, point.Transform);
         door.Transform.Position = site.At(StopLayout.DoorSide, StopLayout.DoorAlong, site.KerbTop);
         Shelter(parent, label, site);
-        var camera = BoardingCamera(parent, label, site);
+        var camera = StopCamera(parent, label, site);
 
         var arming = volume.AddComponent<StopTriggerArming>();
         arming.point = point;
@@ -114,21 +114,32 @@ public sealed class StopBuilder
         var halfLength = (StopLayout.BayLength / 2f) - (StopLayout.StripWidth / 2f);
         var side = RouteMeshes.Strip(StopLayout.BayLength, StopLayout.StripWidth);
         var end = RouteMeshes.Strip(StopLayout.StripWidth, StopLayout.BayWidth);
+        var post = RouteMeshes.Post(StopLayout.PostHeight);
         var strips = new[]
         {
             Piece(bay.Transform, "Left", side, new Vector3(-halfWidth, 0f, 0f)),
             Piece(bay.Transform, "Right", side, new Vector3(halfWidth, 0f, 0f)),
             Piece(bay.Transform, "Front", end, new Vector3(0f, 0f, halfLength)),
             Piece(bay.Transform, "Rear", end, new Vector3(0f, 0f, -halfLength)),
+
+            // Glowing posts at the corners, seen over the bus's roof as it drives in and from far down the street.
+            Piece(bay.Transform, "Post Front Left", post, new Vector3(-halfWidth, StopLayout.PostHeight / 2f, halfLength)),
+            Piece(bay.Transform, "Post Front Right", post, new Vector3(halfWidth, StopLayout.PostHeight / 2f, halfLength)),
+            Piece(bay.Transform, "Post Rear Left", post, new Vector3(-halfWidth, StopLayout.PostHeight / 2f, -halfLength)),
+            Piece(bay.Transform, "Post Rear Right", post, new Vector3(halfWidth, StopLayout.PostHeight / 2f, -halfLength)),
         };
         var fill = Piece(bay.Transform, "Fill", RouteMeshes.Fill(StopLayout.BayLength, StopLayout.BayWidth), new Vector3(0f, -0.01f, 0f));
-        fill.SharedMaterial = _look.BayFill;
+        fill.SharedMaterial = _look.BayFillWaiting;
         fill.CastShadows = false;
         var light = bay.AddComponent<BayLight>();
         light.outline = strips;
+        light.fill = fill;
         light.waiting = _look.BayWaiting;
         light.entered = _look.BayEntered;
         light.parked = _look.BayParked;
+        light.waitingFill = _look.BayFillWaiting;
+        light.enteredFill = _look.BayFillEntered;
+        light.parkedFill = _look.BayFillParked;
         light.needsParking = needsParking;
         foreach (var strip in strips)
         {
@@ -185,12 +196,17 @@ public sealed class StopBuilder
         glass.CastShadows = false;
     }
 
-    /// <summary>A camera on the pavement ahead of the bay, looking back at the door while the passengers board.</summary>
-    private static GameObject BoardingCamera(Transform parent, string label, RouteSite site)
+    /// <summary>
+    /// A camera high over the lane behind the bay (above the cars and clear of the trees on the
+    /// pavement) that keeps the bus in view: the kerb by its doors while the passengers board, then
+    /// the bus pulling away.
+    /// </summary>
+    private static GameObject StopCamera(Transform parent, string label, RouteSite site)
     {
         var o = new GameObject($"{label} Camera", parent);
-        o.Transform.Position = site.At(4.3f, StopLayout.HoldFront + 5.5f, site.KerbTop + 3f);
-        o.Transform.LookAt(site.At(0.4f, StopLayout.HoldFront - 5f, 1.4f));
+        o.Transform.Position = site.At(0.3f, -(StopLayout.BayLength / 2f) - 12f, 5.6f);
+        o.Transform.LookAt(site.At(1f, StopLayout.DoorAlong, 1.6f));
+        o.AddComponent<BoardingCamera>();
         var camera = o.AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.NearClip = 0.1f;

@@ -13,7 +13,10 @@ public static class StopLayout
     /// <summary>The outline's width, inside the 3.5 m lane.</summary>
     public const float BayWidth = 3.1f;
 
-    public const float StripWidth = 0.22f;
+    public const float StripWidth = 0.4f;
+
+    /// <summary>Height of the glowing posts at the bay's corners.</summary>
+    public const float PostHeight = 2.2f;
 
     /// <summary>Where the bus's front is held: the near face of the front marker.</summary>
     public const float HoldFront = (BayLength / 2f) - 1.5f;

@@ -108,7 +108,9 @@ public sealed class TrafficAhead
             var o = body.GameObject;
             if (ReferenceEquals(body, bus) || !o.IsLive) continue;
             var person = o.CompareTag(PassengerTrigger.PedestrianTag);
-            var pathCar = o.CompareTag(TrafficStopZone.PathCarTag);
+
+            // Cars of the city's traffic come from its system, with their size and speed; without one, any car is taken as it stands.
+            var pathCar = o.CompareTag(TrafficStopZone.PathCarTag) || (traffic is null && o.CompareTag(TrafficSystem.CarTag));
             if (!person && !pathCar) continue;
             var at = body.Transform.Position;
             var velocity = Velocity(body, at, now);

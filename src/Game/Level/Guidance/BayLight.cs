@@ -7,7 +7,7 @@ namespace Busline.Game.Level.Guidance;
 
 /// <summary>
 /// The glowing outline of a stop's bay, in the colour of what the bus has done: amber while it is
-/// still to come, pale once it has driven over the bay's first marker, green while it stands
+/// still to come, lime once it has driven over the bay's first marker, green while it stands
 /// parked (or, at a stop without parking, while the stop holds it in the bay).
 /// </summary>
 public sealed class BayLight : Component
@@ -17,11 +17,20 @@ public sealed class BayLight : Component
 
     public MeshRenderer[] outline = [];
 
+    /// <summary>The bay's faint fill, tinted with the outline.</summary>
+    public MeshRenderer? fill;
+
     public Material? waiting;
 
     public Material? entered;
 
     public Material? parked;
+
+    public Material? waitingFill;
+
+    public Material? enteredFill;
+
+    public Material? parkedFill;
 
     public bool needsParking;
 
@@ -43,6 +52,12 @@ public sealed class BayLight : Component
         if (ReferenceEquals(material, _shown)) return;
         _shown = material;
         for (var i = 0; i < outline.Length; i++) outline[i].SharedMaterial = material;
+        if (fill is not null) fill.SharedMaterial = State switch
+        {
+            BayState.Parked => parkedFill,
+            BayState.Entered => enteredFill,
+            _ => waitingFill,
+        };
     }
 
     private BayState Current()

@@ -60,6 +60,17 @@ public sealed class NextStopReadout : Component
         PlacePin(stop.BayCentre - busAt);
     }
 
+    /// <summary>"120 m" and the like, made once for each distance the readout shows.</summary>
+    private static string Metres(int metres)
+    {
+        if (metres <= 0) return "Here";
+        var index = metres / DistanceStep;
+        if (index >= MetreTexts.Length) return $"{metres} m";
+        return MetreTexts[index] ??= $"{metres} m";
+    }
+
+    private static readonly string?[] MetreTexts = new string?[500];
+
     private void Find()
     {
         _route = Runtime.FindObjectOfType<LevelRoute>();
@@ -76,7 +87,7 @@ public sealed class NextStopReadout : Component
 
         _shownStop = stop;
         _shownMetres = metres;
-        if (distance is not null) distance.Content = stop is null ? string.Empty : metres <= 0 ? "Here" : $"{metres} m";
+        if (distance is not null) distance.Content = stop is null ? string.Empty : Metres(metres);
     }
 
     /// <summary>Puts the pin where the stop lies on the minimap, which turns with the bus (its top is where the bus heads).</summary>

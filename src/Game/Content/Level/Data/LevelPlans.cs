@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Busline.Game.Content.Level.Data;
 
 /// <summary>
-/// The ten levels of Scene_Day. Each time limit is the autopilot's measured drive of the level's
-/// route times a margin that shrinks from 2 on level 1 to 1.6 on level 10, rounded up to ten
-/// seconds, so the autopilot finishes every level with well over a quarter of the clock left.
+/// The ten levels of Scene_Day. Each time limit is the autopilot's slowest measured drive of the
+/// level's route (with its traffic and people) times a margin that shrinks from 2 on level 1 to
+/// 1.6 on level 10, rounded up to ten seconds, so the autopilot finishes every level with well over
+/// a quarter of the clock left and a player has time to spare.
 /// Levels 7 and 8 are driven in snow, 9 and 10 on the forest roads.
 /// </summary>
 public static class LevelPlans
@@ -25,15 +26,15 @@ public static class LevelPlans
 
     public static readonly IReadOnlyList<LevelPlan> All =
     [
-        new() { Number = 1, Title = "First Shift", Summary = "A gentle loop through the old town.", TimeLimitSeconds = 140, StartNear = new Vector2(-188f, -200f), StartFacing = Heading.North },
-        new() { Number = 2, Title = "Market Day", Summary = "Busy streets round the market square.", TimeLimitSeconds = 190, StartNear = new Vector2(94f, -70f), StartFacing = Heading.North },
+        new() { Number = 1, Title = "First Shift", Summary = "A gentle loop through the old town.", TimeLimitSeconds = 150, StartNear = new Vector2(-188f, -200f), StartFacing = Heading.North },
+        new() { Number = 2, Title = "Market Day", Summary = "Busy streets round the market square.", TimeLimitSeconds = 200, StartNear = new Vector2(94f, -70f), StartFacing = Heading.North },
         new() { Number = 3, Title = "Riverside", Summary = "Along the river and over the bridge.", TimeLimitSeconds = 190, StartNear = new Vector2(-40f, -26f), StartFacing = Heading.West },
-        new() { Number = 4, Title = "Rush Hour", Summary = "The centre at its busiest: patience pays.", TimeLimitSeconds = 230, StartNear = new Vector2(0f, 90f), StartFacing = Heading.North },
-        new() { Number = 5, Title = "Uptown", Summary = "Up the long avenues to the north side.", TimeLimitSeconds = 200, StartNear = new Vector2(188f, 160f), StartFacing = Heading.North },
-        new() { Number = 6, Title = "Cross-town", Summary = "From the west edge right across to the east.", TimeLimitSeconds = 250, StartNear = new Vector2(-240f, 214f), StartFacing = Heading.East },
-        new() { Number = 7, Title = "First Snow", Summary = "The city under snow: brake early.", TimeLimitSeconds = 200, Scenery = Scenery.Snow, StartNear = new Vector2(-60f, -214f), StartFacing = Heading.East },
-        new() { Number = 8, Title = "Winter Run", Summary = "A long snowy route past the river.", TimeLimitSeconds = 310, Scenery = Scenery.Snow, StartNear = new Vector2(150f, -120f), StartFacing = Heading.West },
-        new() { Number = 9, Title = "Forest Road", Summary = "Out of town on the road through the woods.", TimeLimitSeconds = 280, Scenery = Scenery.Forest, StartNear = new Vector2(-364f, -330f), StartFacing = Heading.North },
+        new() { Number = 4, Title = "Rush Hour", Summary = "The centre at its busiest: patience pays.", TimeLimitSeconds = 280, StartNear = new Vector2(0f, 90f), StartFacing = Heading.North },
+        new() { Number = 5, Title = "Uptown", Summary = "Up the long avenues to the north side.", TimeLimitSeconds = 210, StartNear = new Vector2(188f, 160f), StartFacing = Heading.North },
+        new() { Number = 6, Title = "Cross-town", Summary = "From the west edge right across to the east.", TimeLimitSeconds = 300, StartNear = new Vector2(-240f, 214f), StartFacing = Heading.East },
+        new() { Number = 7, Title = "First Snow", Summary = "The city under snow: brake early.", TimeLimitSeconds = 210, Scenery = Scenery.Snow, StartNear = new Vector2(-60f, -214f), StartFacing = Heading.East },
+        new() { Number = 8, Title = "Winter Run", Summary = "A long snowy route past the river.", TimeLimitSeconds = 350, Scenery = Scenery.Snow, StartNear = new Vector2(150f, -120f), StartFacing = Heading.West },
+        new() { Number = 9, Title = "Forest Road", Summary = "Out of town on the road through the woods.", TimeLimitSeconds = 300, Scenery = Scenery.Forest, StartNear = new Vector2(-364f, -330f), StartFacing = Heading.North },
         new() { Number = 10, Title = "Timberline", Summary = "The whole forest ring, stop after stop.", TimeLimitSeconds = 350, Scenery = Scenery.Forest, StartNear = new Vector2(0f, 390f), StartFacing = Heading.West },
     ];
 

@@ -9,8 +9,8 @@ using Busline.Game.Content.Level.Ui;
 namespace Busline.Game.Content.Level.Panels;
 
 /// <summary>
-/// The level's briefing: its number and name, where the route goes, what to do in order, the time
-/// limit, and OK (Enter) to begin.
+/// The level's briefing: its number and name, where the route goes, what to do on its route in
+/// order, the time limit, and OK (Enter) to begin.
 /// </summary>
 public static class DescriptionPanel
 {
@@ -29,16 +29,18 @@ public static class DescriptionPanel
         UiKit.Label(body, "Level Name", plan.Title, UiPlace.TopLeft(40f, 22f, width, 64f), 52f, Palette.Accent, bold: true, TextAlignment.Left);
         UiKit.Label(body, "Summary", plan.Summary, UiPlace.TopLeft(40f, 88f, width, 48f), UiKit.BodySize, Palette.TextDim, alignment: TextAlignment.Left);
 
-        for (var i = 0; i < LevelPlans.Steps.Count; i++)
+        var steps = Routes.RouteBriefing.Steps(plan.Number);
+        if (steps.Count == 0) steps = LevelPlans.Steps;
+        for (var i = 0; i < steps.Count; i++)
         {
             var y = StepsTop + (i * RowHeight);
             var badge = UiKit.Box(body, $"Step {i + 1}", UiPlace.TopLeft(40f, y + 12f, 52f, 52f), Palette.Accent, 26f);
             UiKit.Caption(badge.Transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), UiKit.SmallSize, Palette.Ink);
-            var step = UiKit.Label(body, $"Step {i + 1} Text", LevelPlans.Steps[i], UiPlace.TopLeft(116f, y, width - 76f, RowHeight - 4f), 34f, Palette.Text, alignment: TextAlignment.Left);
+            var step = UiKit.Label(body, $"Step {i + 1} Text", steps[i], UiPlace.TopLeft(116f, y, width - 76f, RowHeight - 4f), 34f, Palette.Text, alignment: TextAlignment.Left);
             step.Wrap = true;
         }
 
-        var warning = UiKit.Label(body, "Warning", LevelPlans.Warning, UiPlace.TopLeft(40f, StepsTop + (LevelPlans.Steps.Count * RowHeight) + 8f, width, 48f), 30f, Palette.Accent, alignment: TextAlignment.Left);
+        var warning = UiKit.Label(body, "Warning", LevelPlans.Warning, UiPlace.TopLeft(40f, StepsTop + (steps.Count * RowHeight) + 8f, width, 48f), 30f, Palette.Accent, alignment: TextAlignment.Left);
         warning.Wrap = true;
 
         var limit = UiKit.Card(body, "Time Limit", UiPlace.At(Anchors.BottomLeft, new Vector2(40f, -40f), new Vector2(440f, UiKit.ButtonHeight)));

@@ -10,21 +10,25 @@ namespace Busline.Game.Content.Routes.Props;
 public sealed class RouteLook
 {
     public static readonly Color Amber = Color.FromHex("#FFB300");
-    public static readonly Color Pale = Color.FromHex("#FFE9A8");
+    public static readonly Color Lime = Color.FromHex("#C6E84A");
     public static readonly Color Green = Color.FromHex("#43A047");
 
     public Material BayWaiting { get; } = Glow("Bay waiting", Amber);
 
-    public Material BayEntered { get; } = Glow("Bay entered", Pale);
+    public Material BayEntered { get; } = Glow("Bay entered", Lime);
 
     public Material BayParked { get; } = Glow("Bay parked", Green);
 
-    /// <summary>The bay's faint fill, so the bay shows on the minimap too.</summary>
-    public Material BayFill { get; } = new("Bay fill", Amber.WithAlpha(0.28f)) { Transparent = true, Emission = Amber * new Color(0.5f, 0.5f, 0.5f) };
+    /// <summary>The bay's faint fill in each state, so the bay shows on the minimap too.</summary>
+    public Material BayFillWaiting { get; } = Fill("Bay fill waiting", Amber);
+
+    public Material BayFillEntered { get; } = Fill("Bay fill entered", Lime);
+
+    public Material BayFillParked { get; } = Fill("Bay fill parked", Green);
 
     public Material Beacon { get; } = Glow("Stop beacon", Amber);
 
-    public Material BeaconPillar { get; } = new("Stop beacon pillar", Amber.WithAlpha(0.22f)) { Transparent = true, Emission = Amber };
+    public Material BeaconPillar { get; } = new("Stop beacon pillar", Color.FromHex("#FFE9A8").WithAlpha(0.3f)) { Transparent = true, Emission = Amber };
 
     /// <summary>Shelters, signs, cans and gates: coloured by their vertices.</summary>
     public Material Props { get; } = new("Route props", Color.White);
@@ -34,4 +38,6 @@ public sealed class RouteLook
     public Material FuelGlow { get; } = Glow("Fuel glow", Color.FromHex("#E53935"));
 
     private static Material Glow(string name, Color color) => new(name, color) { Emission = color };
+
+    private static Material Fill(string name, Color color) => new(name, color.WithAlpha(0.3f)) { Transparent = true, Emission = color * new Color(0.45f, 0.45f, 0.45f) };
 }

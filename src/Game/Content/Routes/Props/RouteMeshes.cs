@@ -46,6 +46,9 @@ public sealed class RouteMeshes
     /// <summary>A strip of the bay's outline, <paramref name="length"/> along Z.</summary>
     public static Mesh Strip(float length, float width) => Primitives.Box(new Vector3(width, 0.03f, length), name: "Bay strip");
 
+    /// <summary>A post at a corner of the bay, standing on its middle.</summary>
+    public static Mesh Post(float height) => Primitives.Box(new Vector3(0.22f, height, 0.22f), name: "Bay post");
+
     /// <summary>The bay's flat fill.</summary>
     public static Mesh Fill(float length, float width) => Primitives.Box(new Vector3(width, 0.01f, length), name: "Bay fill");
 

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Busline.Engine.Core;
+
+namespace Busline.Game.Level.Guidance;
+
+/// <summary>
+/// The stop's camera while it is on: it stands behind the bay and keeps turning to the bus, so the
+/// player sees the doors while the passengers board and the bus as it pulls away.
+/// </summary>
+public sealed class BoardingCamera : Component
+{
+    /// <summary>Where on the bus it looks, above the bus's origin, metres.</summary>
+    public static readonly Vector3 LookHeight = new(0f, 1.6f, 0f);
+
+    /// <summary>How far ahead of the bus's middle it looks: at the front door, metres.</summary>
+    public float lookAhead = 3f;
+
+    private Transform? _bus;
+
+    protected override void OnEnable() => _bus = Runtime.FindWithTag(PlayerBus.Tag)?.Transform;
+
+    protected override void OnLateUpdate()
+    {
+        if (_bus is not { } bus || !bus.GameObject.IsLive) return;
+        var forward = Vector3.Transform(Vector3.UnitZ, bus.Rotation);
+        Transform.LookAt(bus.Position + LookHeight + (forward * lookAhead));
+    }
+}
