@@ -28,6 +28,9 @@ public sealed class Autopilot
 
     private const float StuckSpeed = 0.3f;
 
+    /// <summary>How many frames apart it looks for a route in a scene that has none.</summary>
+    private const int RouteSearchFrames = 30;
+
     private readonly Runtime _runtime;
     private readonly string[] _opening;
     private readonly Button?[] _openingButtons;
@@ -46,6 +49,7 @@ public sealed class Autopilot
     private float _stuckFor;
     private float _backingFor;
     private float _lastSteer;
+    private long _routeSearchFrame = -RouteSearchFrames;
 
     /// <param name="runtime">The engine whose input it writes.</param>
     /// <param name="openingControls">The names of the buttons a player presses before driving, in order (briefing OK, intro skip, engine).</param>
@@ -88,6 +92,8 @@ public sealed class Autopilot
         _route = null;
         _bus = null;
         _traffic = _runtime.FindObjectOfType<TrafficSystem>();
+        _ahead.Forget();
+        _routeSearchFrame = -RouteSearchFrames;
         _leg = null;
         for (var i = 0; i < _opening.Length; i++) _openingButtons[i] = null;
         foreach (var o in _scene.AllObjects())
@@ -190,9 +196,13 @@ public sealed class Autopilot
     private static PilotControls StandStill(VehicleController bus) =>
         bus.ForwardSpeed > LineDriver.Standing ? new PilotControls(0f, 0.6f, 0f) : PilotControls.Idle;
 
+    /// <summary>The level's route; in a scene without one it looks again only now and then, not every frame.</summary>
     private LevelRoute? Route()
     {
         if (_route is { IsAlive: true } && _route.GameObject.IsLive) return _route;
+        var frame = _runtime.Time.FrameCount;
+        if (frame - _routeSearchFrame < RouteSearchFrames) return null;
+        _routeSearchFrame = frame;
         _route = _runtime.FindObjectOfType<LevelRoute>();
         return _route;
     }

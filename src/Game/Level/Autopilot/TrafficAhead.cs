@@ -14,6 +14,9 @@ namespace Busline.Game.Level.Autopilot;
 /// </summary>
 public sealed class TrafficAhead
 {
+    /// <summary>Forgets what it saw move: for a new scene, whose bodies are all new.</summary>
+    public void Forget() => _seen.Clear();
+
     /// <summary>How far ahead the autopilot looks, metres.</summary>
     public const float Range = 40f;
 
