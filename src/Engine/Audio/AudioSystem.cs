@@ -11,6 +11,7 @@ public sealed class AudioSystem
 {
     private float _volume = 1f;
     private bool _paused;
+    private bool _held;
 
     internal AudioSystem(GameTime time) => Backend = new SilentAudioBackend(() => time.UnscaledTime);
 
@@ -23,7 +24,7 @@ public sealed class AudioSystem
         set
         {
             _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            Backend.SetListener(_volume, _paused);
+            Backend.SetListener(_volume, _paused || _held);
         }
     }
 
@@ -34,7 +35,18 @@ public sealed class AudioSystem
         set
         {
             _paused = value;
-            Backend.SetListener(_volume, _paused);
+            Backend.SetListener(_volume, _paused || _held);
+        }
+    }
+
+    /// <summary>Set while the game is held under an overlay: every sound holds, and <see cref="Paused"/> keeps the game's own choice.</summary>
+    internal bool Held
+    {
+        get => _held;
+        set
+        {
+            _held = value;
+            Backend.SetListener(_volume, _paused || _held);
         }
     }
 
@@ -42,6 +54,6 @@ public sealed class AudioSystem
     public void UseBackend(IAudioBackend backend)
     {
         Backend = backend;
-        backend.SetListener(_volume, _paused);
+        backend.SetListener(_volume, _paused || _held);
     }
 }

@@ -102,6 +102,12 @@ public abstract class Component
 
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
+    /// <summary>
+    /// True for the few components that keep their per-frame callbacks while the game is held under
+    /// an overlay (<see cref="Runtime.Hold"/>): the overlay's own, which run on unscaled time.
+    /// </summary>
+    protected internal virtual bool RunsWhileHeld => false;
+
     /// <summary>When the object is first active in a loaded scene (once, even if this component is disabled).</summary>
     protected internal virtual void OnCreate() { }
 

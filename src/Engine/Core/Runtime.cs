@@ -25,6 +25,15 @@ public sealed class Runtime
     private static readonly Action<Component> CallFixedStep = static c => c.OnFixedStep();
     private static readonly Action<Component> CallUpdate = static c => c.OnUpdate();
     private static readonly Action<Component> CallLateUpdate = static c => c.OnLateUpdate();
+    private static readonly Action<Component> CallUpdateWhileHeld = static c =>
+    {
+        if (c.RunsWhileHeld) c.OnUpdate();
+    };
+
+    private static readonly Action<Component> CallLateUpdateWhileHeld = static c =>
+    {
+        if (c.RunsWhileHeld) c.OnLateUpdate();
+    };
 
     private readonly IClock _clock;
     private readonly int _maxFixedSteps;
@@ -48,6 +57,7 @@ public sealed class Runtime
         Tweens = new TweenRunner(Log, Time);
         Ui = new UiEvents();
         Audio = new AudioSystem(Time);
+        Hold = new GameHold(held => Audio.Held = held);
         Render = new RenderSettings();
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
     }
@@ -74,6 +84,9 @@ public sealed class Runtime
 
     public RenderSettings Render { get; }
 
+    /// <summary>Holds the game still under an overlay (a full-screen ad) without touching the time scale.</summary>
+    public GameHold Hold { get; }
+
     /// <summary>The one source of chance for the game, seeded from the options so a run can be repeated. Main thread only.</summary>
     public Random Random { get; }
 
@@ -91,7 +104,8 @@ public sealed class Runtime
     {
         var now = _clock.Seconds;
         Time.FrameCount++;
-        Time.Advance(now - _lastClock);
+        var held = Hold.IsHeld;
+        Time.Advance(now - _lastClock, held);
         _lastClock = now;
 
         Input.BeginFrame();
@@ -99,15 +113,15 @@ public sealed class Runtime
         Ui.Process(Input);
         Registry.RunStarts();
         RunFixedSteps();
-        Registry.Run(Registry.Update, "OnUpdate", CallUpdate);
-        if (Time.TimeScale > 0f)
+        Registry.Run(Registry.Update, "OnUpdate", held ? CallUpdateWhileHeld : CallUpdate);
+        if (Time.TimeScale > 0f && !held)
         {
             Scheduler.RunDue();
             Routines.RunDue();
             Tweens.Update();
         }
 
-        Registry.Run(Registry.LateUpdate, "OnLateUpdate", CallLateUpdate);
+        Registry.Run(Registry.LateUpdate, "OnLateUpdate", held ? CallLateUpdateWhileHeld : CallLateUpdate);
         Registry.FlushDestroys();
     }
 

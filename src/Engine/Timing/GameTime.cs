@@ -36,12 +36,13 @@ public sealed class GameTime
         set => _timeScale = float.IsFinite(value) && value >= 0f ? value : 1f;
     }
 
-    internal void Advance(double realStep)
+    /// <summary>Advances by a real step; while <paramref name="held"/> only unscaled time moves.</summary>
+    internal void Advance(double realStep, bool held = false)
     {
         var step = (float)Math.Clamp(realStep, 0.0, MaximumDeltaTime);
         UnscaledDeltaTime = step;
         UnscaledTime += step;
-        DeltaTime = step * _timeScale;
+        DeltaTime = held ? 0f : step * _timeScale;
         Time += DeltaTime;
     }
 }

@@ -1,0 +1,7 @@
+namespace Busline.Packages.Ads;
+
+public enum AdapterState
+{
+    NotReady,
+    Ready,
+}

@@ -1,0 +1,9 @@
+namespace Busline.Packages.Ads.Consent;
+
+public enum ConsentStatus
+{
+    Unknown,
+    NotRequired,
+    Required,
+    Obtained,
+}

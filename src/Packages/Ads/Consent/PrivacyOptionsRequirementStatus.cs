@@ -1,0 +1,8 @@
+namespace Busline.Packages.Ads.Consent;
+
+public enum PrivacyOptionsRequirementStatus
+{
+    Unknown,
+    NotRequired,
+    Required,
+}

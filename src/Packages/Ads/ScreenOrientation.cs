@@ -1,0 +1,7 @@
+namespace Busline.Packages.Ads;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    Landscape,
+}
