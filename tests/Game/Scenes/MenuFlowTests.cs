@@ -5,8 +5,11 @@ using Busline.Engine.Scenes;
 using Busline.Engine.Storage;
 using Busline.Engine.UI;
 using Busline.Game.Ads;
+using Busline.Game.Content.Level.Data;
 using Busline.Game.Content.Menu;
+using Busline.Game.Content.Routes;
 using Busline.Game.Level;
+using Busline.Game.Level.Autopilot;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
@@ -21,7 +24,6 @@ namespace Busline.Tests.Game.Scenes;
 [Collection(GameStatics.Name)]
 public sealed class MenuFlowTests : IDisposable
 {
-    private const int StartingCoins = 5000;
     private const int SecondBusPrice = 500;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("busline-menu-flow-").FullName;
@@ -33,7 +35,6 @@ public sealed class MenuFlowTests : IDisposable
     {
         ClearStatics();
         _store = SqliteStore.Open(Path.Combine(_folder, "save.db"), new DebugLog(_capture));
-        _store.SetInt(SavedKeys.TotalCash, StartingCoins);
         _host = new HeadlessHost(GameScenes.CreateCatalogue(), _store, _capture);
     }
 
@@ -42,17 +43,17 @@ public sealed class MenuFlowTests : IDisposable
     private Scene Active => Runtime.Scenes.ActiveScene;
 
     [Fact]
-    public void A_new_player_buys_the_second_bus_drives_level_one_and_comes_back_to_level_two()
+    public void A_new_player_earns_the_second_bus_the_autopilot_wins_level_one_and_level_two_opens()
     {
         StartTheGame();
+        EarnTheFreeGift();
         BuyAndChooseTheSecondBus();
-        var manager = OpenLevelOne();
+        OpenLevelOne();
 
-        _host.Click("Description OK");
-        manager.showlevelComplete();
-        Assert.True(manager.levelCompletePanel!.ActiveSelf);
-        Assert.Equal(1, _store.GetInt(SavedKeys.Levels));
-        Assert.Equal(StartingCoins - SecondBusPrice + GameManagerU.LevelReward, _store.GetInt(SavedKeys.TotalCash));
+        var coinsBefore = _store.GetInt(SavedKeys.TotalCash);
+        DriveLevelOneWithTheAutopilot();
+        Assert.Equal(coinsBefore + GameManagerU.LevelReward, _store.GetInt(SavedKeys.TotalCash));
+        Assert.Equal(1, _store.GetInt(SavedKeys.SelectCar));
 
         _host.Click("Complete Next");
         Assert.Equal(1, _store.GetInt(SavedKeys.IsLevelSelection));
@@ -65,13 +66,19 @@ public sealed class MenuFlowTests : IDisposable
         _host.StepSeconds(1.1);
         Assert.True(CanTap("Level1"));
         Assert.True(CanTap("Level2"));
-        Assert.False(CanTap("Level3"));
+        for (var n = 3; n <= LevelSelectionDemo.LastLevel; n++) Assert.False(CanTap($"Level{n}"));
 
+        // Home: back through the garage, which still shows the bus that was driven, to the main menu.
         _host.Click("LevelBack");
         _host.StepSeconds(1.1);
+        Assert.True(Named(GarageScreen.SelectName).ActiveSelf);
         _host.Click("GarageBack");
         Assert.True(menu.MenuPanel.ActiveSelf);
         Assert.True(CanTap(MainMenuScreen.PlayName));
+        Assert.Equal(1, _store.GetInt(SavedKeys.Levels));
+        Assert.Equal(1, _store.GetInt(SavedKeys.SelectCar));
+        Assert.Equal(1, _store.GetInt(SavedKeys.CarStatus(2)));
+        Assert.Equal(coinsBefore + GameManagerU.LevelReward, _store.GetInt(SavedKeys.TotalCash));
         Assert.Empty(_capture.Errors);
     }
 
@@ -79,10 +86,10 @@ public sealed class MenuFlowTests : IDisposable
     public void Home_from_a_completed_level_opens_the_menu_on_its_main_panel_with_the_progress_kept()
     {
         StartTheGame();
+        EarnTheFreeGift();
         BuyAndChooseTheSecondBus();
-        var manager = OpenLevelOne();
-        _host.Click("Description OK");
-        manager.showlevelComplete();
+        OpenLevelOne();
+        DriveLevelOneWithTheAutopilot();
 
         _host.Click("Complete Home");
         _host.RunUntil(() => Active.Name == SceneNames.Menu && MenuManager.instance is { GameObject.IsLive: true }, 600, "the menu after Home");
@@ -138,12 +145,33 @@ public sealed class MenuFlowTests : IDisposable
 
         var menu = MenuManager.instance!;
         Assert.True(menu.MenuPanel!.ActiveSelf);
+        Assert.True(_store.HasKey(SavedKeys.IsLevelSelection));
         Assert.Equal(0, _store.GetInt(SavedKeys.IsLevelSelection));
+        Assert.Equal(menu.soundslider!.Value, _store.GetFloat(SavedKeys.Sound));
         _host.RunUntil(() => CanTap(MainMenuScreen.PlayName), 180, "Play to fly in");
+    }
+
+    /// <summary>A fresh save holds the showroom's welcome coins, too few for the second bus; the free gift pays a thousand more, once.</summary>
+    private void EarnTheFreeGift()
+    {
+        Assert.Equal(StoreManager.FirstRunCoins, _store.GetInt(SavedKeys.TotalCash));
+        Assert.True(StoreManager.FirstRunCoins < SecondBusPrice);
+        _host.Click("FreeRewardsButton");
+        _host.StepSeconds(1.1);
+        _host.Click("FreeGift");
+        Assert.Equal(StoreManager.FirstRunCoins + FreeRewardController.Bonus, _store.GetInt(SavedKeys.TotalCash));
+        Assert.Equal(1, _store.GetInt(SavedKeys.FreeGiftPaid));
+        _host.Click("FreeGift");
+        Assert.Equal(StoreManager.FirstRunCoins + FreeRewardController.Bonus, _store.GetInt(SavedKeys.TotalCash));
+
+        _host.Click("RewardsBack");
+        Assert.False(MenuManager.instance!.freerewards!.ActiveSelf);
+        Assert.True(CanTap(MainMenuScreen.PlayName));
     }
 
     private void BuyAndChooseTheSecondBus()
     {
+        var coins = _store.GetInt(SavedKeys.TotalCash);
         _host.Click(MainMenuScreen.PlayName);
         _host.StepSeconds(1.1);
         Assert.Equal(1, _store.GetInt(SavedKeys.CarStatus(1)));
@@ -152,7 +180,7 @@ public sealed class MenuFlowTests : IDisposable
         _host.Click("Next");
         Assert.False(Named("Select").ActiveSelf);
         _host.Click(GarageScreen.BuyName);
-        Assert.Equal(StartingCoins - SecondBusPrice, _store.GetInt(SavedKeys.TotalCash));
+        Assert.Equal(coins - SecondBusPrice, _store.GetInt(SavedKeys.TotalCash));
         Assert.Equal(1, _store.GetInt(SavedKeys.CarStatus(2)));
         Assert.False(Named("Locked").ActiveSelf);
 
@@ -163,7 +191,7 @@ public sealed class MenuFlowTests : IDisposable
     }
 
     /// <summary>A fresh save: only the first card is usable; it loads Scene_Day onto its briefing with the chosen bus.</summary>
-    private GameManagerU OpenLevelOne()
+    private void OpenLevelOne()
     {
         Assert.Equal(0, _store.GetInt(SavedKeys.Levels));
         Assert.Equal(1, _store.GetInt(SavedKeys.CurrentLevel));
@@ -183,7 +211,22 @@ public sealed class MenuFlowTests : IDisposable
         Assert.True(manager.players[1]!.ActiveSelf);
         Assert.All(manager.players.Where((_, i) => i != 1), bus => Assert.False(bus!.ActiveSelf));
         Assert.Same(manager.players[1]!.GetComponent<VehicleController>(), VehicleController.Player);
-        return manager;
+    }
+
+    /// <summary>The autopilot plays level 1 through the player's own controls, from the briefing's OK to the complete window.</summary>
+    private void DriveLevelOneWithTheAutopilot()
+    {
+        var limit = LevelPlans.Find(1)!.TimeLimitSeconds;
+        var result = HeadlessDrive.Play(_host, LevelAutopilot.Create(Runtime), (limit + 30) * 60);
+        Runtime.Input.Vertical = 0f;
+        Runtime.Input.Horizontal = 0f;
+
+        Assert.True(result.Completed, $"level 1 ended after {result.Frames / 60f:F1} s without being completed ({(result.Failed ? "failed" : "still running")})");
+        var manager = GameManagerU.instance!;
+        Assert.True(manager.levelCompletePanel!.ActiveSelf);
+        Assert.Equal(1, _store.GetInt(SavedKeys.Levels));
+        Assert.Equal(1, _store.GetInt(SavedKeys.CurrentLevel));
+        Assert.True(CanTap("Complete Next"));
     }
 
     private GameObject Named(string name) =>
@@ -195,6 +238,10 @@ public sealed class MenuFlowTests : IDisposable
 
     private static void ClearStatics()
     {
+        if (VehicleController.Player is { } leftBehind) leftBehind.Enabled = false;
+        PassengerTrigger.instance = null;
+        CollisionController.Instance = null;
+        soundManager.Instance = null;
         MenuManager.instance = null;
         StoreManager.instance = null;
         LevelSelectionDemo.instance = null;
