@@ -62,6 +62,13 @@ internal sealed class GameWindow
         Tools.Run("xdotool", ["keyup", name], _display);
     }
 
+    /// <summary>What the window shows now, grabbed from the X server into <paramref name="path"/>.</summary>
+    public Screenshot Capture(string path)
+    {
+        Tools.Run("import", ["-window", _id, path], _display);
+        return Screenshot.Load(path);
+    }
+
     private void Move(float x, float y) => Tools.Run(
         "xdotool",
         ["mousemove", "--window", _id, (x * 1280f / 1920f).ToString("F0", CultureInfo.InvariantCulture), (y * 720f / 1080f).ToString("F0", CultureInfo.InvariantCulture)],

@@ -1,0 +1,168 @@
+using Busline.Engine.Diagnostics;
+using Busline.Engine.Rendering;
+using Busline.Engine.Storage;
+using Busline.Game.Content.Level.Ui;
+using Busline.Game.Shell;
+using Busline.Tests.Desktop.Window;
+using Busline.Tests.Support;
+
+namespace Busline.Tests.Game.Scenes;
+
+/// <summary>
+/// The real game under Xvfb played with the mouse from its first frame: the loading page, the
+/// splash, the menu's Play, the garage (Next, Buy, Drive), the level selection and level 1, up to
+/// the level's briefing. Each step waits for what the window shows or what the game logs, never
+/// for a fixed time, and only a click that changes nothing when repeated is repeated. The game
+/// runs on the real clock, so the test runs alone.
+/// </summary>
+[Collection(RunsAlone.Name)]
+public sealed class MenuWindowTests : IDisposable
+{
+    /// <summary>Enough for the second bus, with its price left over to show it was paid.</summary>
+    private const int Coins = 600;
+    private const int SecondBusPrice = 500;
+
+    /// <summary>How far a pixel may stray from a UI colour per channel: a button under the pointer shows lighter.</summary>
+    private const int Tolerance = 45;
+
+    private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan ClickAnswer = TimeSpan.FromSeconds(4);
+
+    // Canvas points (1920×1080) of the menu's layout: where to look and where to click.
+    private static readonly (float X, float Y) PlayFace = (1020f, 667f);
+    private static readonly (float X, float Y) PlayClick = (1100f, 700f);
+    private static readonly (float X, float Y) NextArrow = (1080f, 540f);
+    private static readonly (float X, float Y) NextClick = (1070f, 540f);
+    private static readonly (float X, float Y) ActionFace = (1650f, 780f);
+    private static readonly (float X, float Y) ActionClick = (1650f, 825f);
+    private static readonly (float X, float Y) LevelOneClick = (232f, 355f);
+    private static readonly (float X, float Y) BriefingTitle = (600f, 172f);
+    private static readonly (float X, float Y) BriefingOk = (1170f, 870f);
+
+    private readonly string _dataFolder = Directory.CreateTempSubdirectory("busline-menu-window-").FullName;
+    private int _shots;
+
+    public void Dispose() => Directory.Delete(_dataFolder, recursive: true);
+
+    [WindowFact]
+    public void The_mouse_plays_from_the_loading_page_through_the_garage_to_the_briefing_of_level_one()
+    {
+        using (var save = SqliteStore.Open(DataFolder.StorePath(_dataFolder), new DebugLog(new LogCapture())))
+        {
+            save.SetInt(SavedKeys.TotalCash, Coins);
+        }
+
+        using var display = VirtualDisplay.Start();
+        using (var game = GameProcess.Start(display.Name, "--data-dir", _dataFolder))
+        {
+            var window = GameWindow.Find(display.Name);
+
+            // The loading page hands over to the splash, whose bar asks for the menu once; Play flies in.
+            game.WaitForLine("Load", StepTimeout);
+            WaitForScreen(window, game, "Play on the main menu", s => Shows(s, PlayFace, Palette.Accent));
+            ClickUntil(window, game, PlayClick, "the garage opening on the first bus", () => Count(game, "CUrrentBus0") == 1);
+
+            WaitForScreen(window, game, "the garage's arrow and Drive in place", s => Shows(s, NextArrow, Color.White) && Shows(s, ActionFace, Palette.Accent));
+            ClickOnce(window, game, NextClick, "the second bus on show, locked", () => Count(game, "lock") == 1 && Count(game, "CUrrentBus1") == 1);
+
+            WaitForScreen(window, game, "Buy for the second bus", s => Shows(s, ActionFace, Palette.Go));
+            ClickOnce(window, game, ActionClick, "the second bus bought", () => Count(game, "CUrrentBus1") == 2);
+            WaitForScreen(window, game, "Drive for the bought bus", s => Shows(s, ActionFace, Palette.Accent));
+
+            // Drive, then the first card: a click on a locked card, on the loading page or on the garage's bare wall does nothing.
+            var deadline = DateTime.UtcNow + StepTimeout;
+            while (!game.Lines.Contains("1"))
+            {
+                if (DateTime.UtcNow > deadline) Fail(game, "the first level chosen");
+                var drive = Shows(window.Capture(NextShot()), ActionFace, Palette.Accent);
+                Click(window, drive ? ActionClick : LevelOneClick);
+                WaitFor(() => game.Lines.Contains("1"), ClickAnswer);
+            }
+
+            WaitForScreen(window, game, "the briefing of level 1", s => Shows(s, BriefingTitle, Palette.Accent) && Shows(s, BriefingOk, Palette.Go));
+            Assert.DoesNotContain("ok pressed", game.Lines);
+            Assert.DoesNotContain("BUS IS LOCKED", game.Lines);
+        }
+
+        using var store = SqliteStore.Open(DataFolder.StorePath(_dataFolder), new DebugLog(new LogCapture()));
+        Assert.Equal(Coins - SecondBusPrice, store.GetInt(SavedKeys.TotalCash));
+        Assert.Equal(1, store.GetInt(SavedKeys.CarStatus(2)));
+        Assert.Equal(1, store.GetInt(SavedKeys.SelectCar));
+        Assert.Equal(1, store.GetInt(SavedKeys.CurrentLevel));
+        Assert.Equal(0, store.GetInt(SavedKeys.Levels));
+        Assert.DoesNotContain(File.ReadAllLines(DataFolder.LogPath(_dataFolder)), l => l.Contains(" ERROR ", StringComparison.Ordinal));
+    }
+
+    /// <summary>The 5×5 pixels round a canvas point, in the 1280×720 window, are this flat UI colour, hovered or not.</summary>
+    private static bool Shows(Screenshot shot, (float X, float Y) canvas, Color colour)
+    {
+        var (x, y) = ((int)(canvas.X * 2f / 3f), (int)(canvas.Y * 2f / 3f));
+        var (r, g, b) = ((int)(colour.R * 255f), (int)(colour.G * 255f), (int)(colour.B * 255f));
+        for (var dy = -2; dy <= 2; dy++)
+        {
+            for (var dx = -2; dx <= 2; dx++)
+            {
+                var pixel = shot.At(x + dx, y + dy);
+                if (Math.Abs(pixel.R - r) > Tolerance || Math.Abs(pixel.G - g) > Tolerance || Math.Abs(pixel.B - b) > Tolerance) return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static int Count(GameProcess game, string line) => game.Lines.Count(l => l == line);
+
+    private static void Click(GameWindow window, (float X, float Y) canvas) => window.ClickCanvas(canvas.X, canvas.Y);
+
+    /// <summary>A click whose repeat would change something: made once, then waited for.</summary>
+    private static void ClickOnce(GameWindow window, GameProcess game, (float X, float Y) canvas, string what, Func<bool> answered)
+    {
+        Click(window, canvas);
+        if (!WaitFor(answered, StepTimeout)) Fail(game, what);
+    }
+
+    /// <summary>A click that does nothing once it has worked, repeated until the game answers it.</summary>
+    private static void ClickUntil(GameWindow window, GameProcess game, (float X, float Y) canvas, string what, Func<bool> answered)
+    {
+        var deadline = DateTime.UtcNow + StepTimeout;
+        while (!answered())
+        {
+            if (DateTime.UtcNow > deadline) Fail(game, what);
+            Click(window, canvas);
+            WaitFor(answered, ClickAnswer);
+        }
+    }
+
+    private void WaitForScreen(GameWindow window, GameProcess game, string what, Func<Screenshot, bool> shows)
+    {
+        var deadline = DateTime.UtcNow + StepTimeout;
+        string shot;
+        do
+        {
+            shot = NextShot();
+            if (shows(window.Capture(shot))) return;
+            Thread.Sleep(200);
+        }
+        while (DateTime.UtcNow < deadline);
+
+        var kept = Path.Combine(Path.GetTempPath(), "busline-menu-window-failure.png");
+        File.Copy(shot, kept, overwrite: true);
+        Fail(game, $"{what} (the window's last picture is kept at {kept})");
+    }
+
+    private static bool WaitFor(Func<bool> condition, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            Thread.Sleep(100);
+        }
+
+        return true;
+    }
+
+    private string NextShot() => Path.Combine(_dataFolder, $"window-{_shots++ % 4}.png");
+
+    private static void Fail(GameProcess game, string what) => Assert.Fail($"Gave up waiting for {what}. The game logged:\n{string.Join('\n', game.Lines)}");
+}
