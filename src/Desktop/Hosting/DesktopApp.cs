@@ -60,6 +60,8 @@ public sealed class DesktopApp : IDisposable
     private readonly FrameTimeRecorder? _recorder;
     private long _frame;
     private bool _failedFrameLogged;
+    private bool _fullscreenSetting;
+    private bool _fullscreenChanged;
 
     private DesktopApp(DesktopOptions options, DebugLog log, GameWindow window, string dataFolder, SceneCatalogue catalogue, SqliteStore store)
     {
@@ -98,7 +100,13 @@ public sealed class DesktopApp : IDisposable
         _resolution = new ResolutionScaleSetting(options.RenderScale, renderer.IsSoftware, store, log);
         _view = new ScaledViewTarget(log);
         var settings = GameSettings.Of(_runtime);
-        settings.Changed += () => _resolution.Refresh();
+        _fullscreenSetting = settings.Fullscreen;
+        settings.Changed += () =>
+        {
+            _resolution.Refresh();
+            _fullscreenChanged |= settings.Fullscreen != _fullscreenSetting;
+            _fullscreenSetting = settings.Fullscreen;
+        };
         // The player's saved choice fills the screen as well; --fullscreen has filled it already.
         if (settings.Fullscreen && !window.IsFullscreen) window.ToggleFullscreen();
         if (options.FrameTimesFile is not null) _recorder = new FrameTimeRecorder(options.Frames ?? 0);
@@ -215,8 +223,18 @@ public sealed class DesktopApp : IDisposable
         _overlay.Draw(_times, _fonts, _scene.DrawCalls);
     }
 
+    /// <summary>
+    /// Between frames: the settings' fullscreen switch, when the player flipped it (so a run that
+    /// --fullscreen filled stays filled until then), and the hot keys.
+    /// </summary>
     private void HandleHotKeys()
     {
+        if (_fullscreenChanged)
+        {
+            _fullscreenChanged = false;
+            if (_window.IsFullscreen != _fullscreenSetting) _window.ToggleFullscreen();
+        }
+
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) _window.ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
     }

@@ -15,6 +15,7 @@ public sealed class GameWindow : IDisposable
 
     private readonly DebugLog _log;
     private bool _open;
+    private (int Width, int Height) _windowed;
 
     private GameWindow(DebugLog log) => _log = log;
 
@@ -59,16 +60,29 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(WindowSize.MinimumWidth, WindowSize.MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
-        var window = new GameWindow(log) { _open = true };
+        var window = new GameWindow(log) { _open = true, _windowed = (options.Width, options.Height) };
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;
     }
 
-    /// <summary>Switches between a window and borderless fullscreen on the current monitor.</summary>
+    /// <summary>
+    /// Switches between a window and borderless fullscreen on the current monitor. The window's
+    /// size is only seen to change on a later frame, so the line names the size it is switching
+    /// to: the monitor's, or the window's before it filled the screen.
+    /// </summary>
     public void ToggleFullscreen()
     {
+        if (!IsFullscreen) _windowed = (Width, Height);
         Raylib.ToggleBorderlessWindowed();
-        _log.Info(IsFullscreen ? $"Borderless fullscreen at {Width}x{Height}." : $"Windowed at {Width}x{Height}.");
+        if (IsFullscreen)
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            _log.Info($"Borderless fullscreen at {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)}.");
+        }
+        else
+        {
+            _log.Info($"Windowed at {_windowed.Width}x{_windowed.Height}.");
+        }
     }
 
     public void Dispose()

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Busline.Engine.UI;
 
 namespace Busline.Tests.Desktop.Window;
 
@@ -27,12 +29,24 @@ internal sealed class GameWindow
         return window;
     }
 
-    /// <summary>A click at a point of the 1920×1080 canvas, in a 1280×720 window: down, 50 ms, up.</summary>
+    /// <summary>The window's size as last measured; the game opens at 1280×720.</summary>
+    public (int Width, int Height) Size { get; private set; } = (1280, 720);
+
+    /// <summary>Reads the window's size from the X server now.</summary>
+    public (int Width, int Height) Measure()
+    {
+        var shell = Tools.Run("xdotool", ["getwindowgeometry", "--shell", _id], _display)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(l => l.Split('='))
+            .ToDictionary(p => p[0], p => int.Parse(p[1], CultureInfo.InvariantCulture));
+        Size = (shell["WIDTH"], shell["HEIGHT"]);
+        return Size;
+    }
+
+    /// <summary>A click at a point of the 1920×1080 canvas, in the window at its measured size: down, 50 ms, up.</summary>
     public void ClickCanvas(float x, float y)
     {
-        var wx = (x * 1280f / 1920f).ToString("F0", CultureInfo.InvariantCulture);
-        var wy = (y * 720f / 1080f).ToString("F0", CultureInfo.InvariantCulture);
-        Tools.Run("xdotool", ["mousemove", "--window", _id, wx, wy], _display);
+        Move(x, y);
         Thread.Sleep(100);
         Tools.Run("xdotool", ["mousedown", "1"], _display);
         Thread.Sleep(50);
@@ -69,8 +83,27 @@ internal sealed class GameWindow
         return Screenshot.Load(path);
     }
 
-    private void Move(float x, float y) => Tools.Run(
-        "xdotool",
-        ["mousemove", "--window", _id, (x * 1280f / 1920f).ToString("F0", CultureInfo.InvariantCulture), (y * 720f / 1080f).ToString("F0", CultureInfo.InvariantCulture)],
-        _display);
+    /// <summary>
+    /// Grabs the window into <paramref name="path"/> five times a second until a picture passes
+    /// <paramref name="shows"/>; false when none did in <paramref name="timeout"/>, with the last
+    /// picture left at <paramref name="path"/>.
+    /// </summary>
+    public bool WaitToShow(Func<Screenshot, bool> shows, string path, TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        do
+        {
+            if (shows(Capture(path))) return true;
+            Thread.Sleep(200);
+        }
+        while (DateTime.UtcNow < deadline);
+
+        return false;
+    }
+
+    private void Move(float x, float y)
+    {
+        var at = CanvasViewport.Fit(new Vector2(Size.Width, Size.Height)).ToWindow(new Vector2(x, y));
+        Tools.Run("xdotool", ["mousemove", "--window", _id, at.X.ToString("F0", CultureInfo.InvariantCulture), at.Y.ToString("F0", CultureInfo.InvariantCulture)], _display);
+    }
 }

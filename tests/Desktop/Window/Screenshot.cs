@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Numerics;
+using Busline.Engine.Rendering;
+using Busline.Engine.UI;
 
 namespace Busline.Tests.Desktop.Window;
 
@@ -40,6 +43,28 @@ internal sealed class Screenshot
     {
         var i = ((y * Width) + x) * 3;
         return (_rgb[i], _rgb[i + 1], _rgb[i + 2]);
+    }
+
+    /// <summary>
+    /// Whether the 5×5 pixels round a point of the 1920×1080 canvas (placed in the picture as the
+    /// game places its canvas in the window) all lie within <paramref name="tolerance"/> a channel
+    /// of a flat UI colour.
+    /// </summary>
+    public bool Shows(Vector2 canvasPoint, Color colour, int tolerance)
+    {
+        var at = CanvasViewport.Fit(new Vector2(Width, Height)).ToWindow(canvasPoint);
+        var (x, y) = ((int)at.X, (int)at.Y);
+        var (r, g, b) = ((int)MathF.Round(colour.R * 255f), (int)MathF.Round(colour.G * 255f), (int)MathF.Round(colour.B * 255f));
+        for (var dy = -2; dy <= 2; dy++)
+        {
+            for (var dx = -2; dx <= 2; dx++)
+            {
+                var pixel = At(x + dx, y + dy);
+                if (Math.Abs(pixel.R - r) > tolerance || Math.Abs(pixel.G - g) > tolerance || Math.Abs(pixel.B - b) > tolerance) return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Average brightness (0..255) of the 5×5 pixels around (x, y).</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Busline.Engine.Diagnostics;
 using Busline.Engine.Rendering;
 using Busline.Engine.Storage;
@@ -29,18 +30,19 @@ public sealed class MenuWindowTests : IDisposable
     private static readonly TimeSpan ClickAnswer = TimeSpan.FromSeconds(4);
 
     // Canvas points (1920×1080) of the menu's layout: where to look and where to click.
-    private static readonly (float X, float Y) PlayFace = (1020f, 667f);
-    private static readonly (float X, float Y) PlayClick = (1100f, 700f);
-    private static readonly (float X, float Y) NextArrow = (1080f, 540f);
-    private static readonly (float X, float Y) NextClick = (1070f, 540f);
-    private static readonly (float X, float Y) ActionFace = (1650f, 780f);
-    private static readonly (float X, float Y) ActionClick = (1650f, 825f);
-    private static readonly (float X, float Y) LevelOneClick = (232f, 355f);
-    private static readonly (float X, float Y) BriefingTitle = (600f, 172f);
-    private static readonly (float X, float Y) BriefingOk = (1170f, 870f);
+    private static readonly Vector2 PlayFace = new(1020f, 667f);
+    private static readonly Vector2 PlayClick = new(1100f, 700f);
+    private static readonly Vector2 NextArrow = new(1080f, 540f);
+    private static readonly Vector2 NextClick = new(1070f, 540f);
+    private static readonly Vector2 ActionFace = new(1650f, 780f);
+    private static readonly Vector2 ActionClick = new(1650f, 825f);
+    private static readonly Vector2 LevelOneClick = new(232f, 355f);
+    private static readonly Vector2 BriefingTitle = new(600f, 172f);
+    private static readonly Vector2 BriefingOk = new(1170f, 870f);
 
     private readonly string _dataFolder = Directory.CreateTempSubdirectory("busline-menu-window-").FullName;
-    private int _shots;
+
+    private string Shot => Path.Combine(_dataFolder, "window.png");
 
     public void Dispose() => Directory.Delete(_dataFolder, recursive: true);
 
@@ -74,7 +76,7 @@ public sealed class MenuWindowTests : IDisposable
             while (!game.Lines.Contains("1"))
             {
                 if (DateTime.UtcNow > deadline) Fail(game, "the first level chosen");
-                var drive = Shows(window.Capture(NextShot()), ActionFace, Palette.Accent);
+                var drive = Shows(window.Capture(Shot), ActionFace, Palette.Accent);
                 Click(window, drive ? ActionClick : LevelOneClick);
                 WaitFor(() => game.Lines.Contains("1"), ClickAnswer);
             }
@@ -93,36 +95,21 @@ public sealed class MenuWindowTests : IDisposable
         Assert.DoesNotContain(File.ReadAllLines(DataFolder.LogPath(_dataFolder)), l => l.Contains(" ERROR ", StringComparison.Ordinal));
     }
 
-    /// <summary>The 5×5 pixels round a canvas point, in the 1280×720 window, are this flat UI colour, hovered or not.</summary>
-    private static bool Shows(Screenshot shot, (float X, float Y) canvas, Color colour)
-    {
-        var (x, y) = ((int)(canvas.X * 2f / 3f), (int)(canvas.Y * 2f / 3f));
-        var (r, g, b) = ((int)(colour.R * 255f), (int)(colour.G * 255f), (int)(colour.B * 255f));
-        for (var dy = -2; dy <= 2; dy++)
-        {
-            for (var dx = -2; dx <= 2; dx++)
-            {
-                var pixel = shot.At(x + dx, y + dy);
-                if (Math.Abs(pixel.R - r) > Tolerance || Math.Abs(pixel.G - g) > Tolerance || Math.Abs(pixel.B - b) > Tolerance) return false;
-            }
-        }
-
-        return true;
-    }
+    private static bool Shows(Screenshot shot, Vector2 canvas, Color colour) => shot.Shows(canvas, colour, Tolerance);
 
     private static int Count(GameProcess game, string line) => game.Lines.Count(l => l == line);
 
-    private static void Click(GameWindow window, (float X, float Y) canvas) => window.ClickCanvas(canvas.X, canvas.Y);
+    private static void Click(GameWindow window, Vector2 canvas) => window.ClickCanvas(canvas.X, canvas.Y);
 
     /// <summary>A click whose repeat would change something: made once, then waited for.</summary>
-    private static void ClickOnce(GameWindow window, GameProcess game, (float X, float Y) canvas, string what, Func<bool> answered)
+    private static void ClickOnce(GameWindow window, GameProcess game, Vector2 canvas, string what, Func<bool> answered)
     {
         Click(window, canvas);
         if (!WaitFor(answered, StepTimeout)) Fail(game, what);
     }
 
     /// <summary>A click that does nothing once it has worked, repeated until the game answers it.</summary>
-    private static void ClickUntil(GameWindow window, GameProcess game, (float X, float Y) canvas, string what, Func<bool> answered)
+    private static void ClickUntil(GameWindow window, GameProcess game, Vector2 canvas, string what, Func<bool> answered)
     {
         var deadline = DateTime.UtcNow + StepTimeout;
         while (!answered())
@@ -135,18 +122,9 @@ public sealed class MenuWindowTests : IDisposable
 
     private void WaitForScreen(GameWindow window, GameProcess game, string what, Func<Screenshot, bool> shows)
     {
-        var deadline = DateTime.UtcNow + StepTimeout;
-        string shot;
-        do
-        {
-            shot = NextShot();
-            if (shows(window.Capture(shot))) return;
-            Thread.Sleep(200);
-        }
-        while (DateTime.UtcNow < deadline);
-
+        if (window.WaitToShow(shows, Shot, StepTimeout)) return;
         var kept = Path.Combine(Path.GetTempPath(), "busline-menu-window-failure.png");
-        File.Copy(shot, kept, overwrite: true);
+        File.Copy(Shot, kept, overwrite: true);
         Fail(game, $"{what} (the window's last picture is kept at {kept})");
     }
 
@@ -161,8 +139,6 @@ public sealed class MenuWindowTests : IDisposable
 
         return true;
     }
-
-    private string NextShot() => Path.Combine(_dataFolder, $"window-{_shots++ % 4}.png");
 
     private static void Fail(GameProcess game, string what) => Assert.Fail($"Gave up waiting for {what}. The game logged:\n{string.Join('\n', game.Lines)}");
 }
