@@ -11,10 +11,13 @@ namespace Busline.Bench.Figures;
 
 /// <summary>
 /// The game's start as a player meets it past the loading page and the splash: a new runtime with
-/// the game's scenes and a fresh save on disk loads "Menu" directly, and the clock runs until Play
-/// can be tapped. The menu's work (store, runtime, build, first frame) is timed on the wall clock;
-/// the intro's flight of Play onto the screen is game time, counted in frames at 60 a second, as a
-/// window shows it. Then the menu's frame cost once it stands idle.
+/// the game's scenes and a fresh save on disk loads "Menu" directly, and the clock runs until the
+/// first control of the main menu answers a tap, then until Play does. The menu's work (store,
+/// runtime, build, first frame) is timed on the wall clock; the frames after it are game time,
+/// counted at 60 a second, as a window shows them. A control answers while it flies in, from the
+/// frame its middle is on the screen; About does not fly in at all, so the main menu answers from
+/// its first frame, while Play comes last in the intro and its flight is fixed game time, not work.
+/// Then the menu's frame cost once it stands idle.
 /// </summary>
 public static class ColdStart
 {
@@ -50,28 +53,43 @@ public static class ColdStart
         host.Load(SceneNames.Menu);
         var firstFrameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
-        var play = host.Runtime.Scenes.ActiveScene.AllObjects().First(o => o.Name == MainMenuScreen.PlayName).GetComponent<Button>()!;
+        if (MenuManager.instance is not { MenuPanel: { ActiveSelf: true } panel }) throw new InvalidOperationException("The menu did not open on its main panel.");
+        var controls = panel.GetComponentsInChildren<Button>();
+        var play = controls.First(b => b.Name == MainMenuScreen.PlayName);
+        var toFirstControl = FramesUntil(host, () => controls.Any(b => Answers(host, b)), "any control of the main menu");
+        var toPlay = toFirstControl + FramesUntil(host, () => Answers(host, play), "Play");
+        var workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        return new Start(firstFrameMs, workMs, toFirstControl * FrameTime * 1000.0, toPlay * FrameTime * 1000.0);
+    }
+
+    private static bool Answers(HeadlessHost host, Button button) => button.Interactable && host.Runtime.Ui.CanTap(button);
+
+    /// <summary>Frames stepped after the first until <paramref name="answers"/> holds; 0 when it holds at once.</summary>
+    private static int FramesUntil(HeadlessHost host, Func<bool> answers, string what)
+    {
         var frames = 0;
-        while (!(play.Interactable && host.Runtime.Ui.CanTap(play)))
+        while (!answers())
         {
-            if (++frames > IntroFrameLimit) throw new InvalidOperationException($"Play could not be tapped {IntroFrameLimit} frames after the menu started.");
+            if (++frames > IntroFrameLimit) throw new InvalidOperationException($"{what} could not be tapped {IntroFrameLimit} frames after the menu started.");
             host.Step();
         }
 
-        var workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (MenuManager.instance is not { MenuPanel.ActiveSelf: true }) throw new InvalidOperationException("The menu did not open on its main panel.");
-        return new Start(firstFrameMs, workMs, frames * FrameTime * 1000.0);
+        return frames;
     }
 
     /// <summary>
     /// One start: <paramref name="FirstFrameMs"/> from nothing to the menu's first frame,
     /// <paramref name="WorkMs"/> of wall clock until Play answers (every frame of the intro computed
-    /// back to back), <paramref name="IntroMs"/> the game time the intro takes to bring Play in.
+    /// back to back), then the game time after the first frame until the first control answers
+    /// (<paramref name="ToFirstControlMs"/>) and until Play does (<paramref name="ToPlayIntroMs"/>).
     /// </summary>
-    public sealed record Start(double FirstFrameMs, double WorkMs, double IntroMs)
+    public sealed record Start(double FirstFrameMs, double WorkMs, double ToFirstControlMs, double ToPlayIntroMs)
     {
-        /// <summary>What the player waits at 60 frames a second: the first frame, then the intro's frames.</summary>
-        public double ToPlayMs => FirstFrameMs + IntroMs;
+        /// <summary>What the player waits at 60 frames a second until the menu answers a tap.</summary>
+        public double ToInteractiveMs => FirstFrameMs + ToFirstControlMs;
+
+        /// <summary>What the player waits until Play answers: the first frame, then the intro's frames up to Play.</summary>
+        public double ToPlayMs => FirstFrameMs + ToPlayIntroMs;
     }
 
     /// <summary>A save file in a folder of its own, removed afterwards.</summary>

@@ -34,9 +34,6 @@ public sealed class DesktopApp : IDisposable
     public const int ExitNoWindow = 1;
     public const int ExitBadOptions = DesktopCommand.BadOptions;
 
-    /// <summary>How often the saved shadow setting is read again, so the settings panel's change shows within half a second.</summary>
-    private const int ShadowSettingCheckFrames = 30;
-
     private readonly DesktopOptions _options;
     private readonly DebugLog _log;
     private readonly GameWindow _window;
@@ -104,6 +101,7 @@ public sealed class DesktopApp : IDisposable
         settings.Changed += () =>
         {
             _resolution.Refresh();
+            if (_shadows.Refresh()) _scene.ShadowsEnabled = _shadows.Enabled;
             _fullscreenChanged |= settings.Fullscreen != _fullscreenSetting;
             _fullscreenSetting = settings.Fullscreen;
         };
@@ -171,7 +169,6 @@ public sealed class DesktopApp : IDisposable
             _recorder?.Add(frameMs, stepMs, drawMs);
             _frame++;
             HandleHotKeys();
-            if (_frame % ShadowSettingCheckFrames == 0 && _shadows.Refresh()) _scene.ShadowsEnabled = _shadows.Enabled;
         }
 
         if (_recorder is not null && _options.FrameTimesFile is { } timesPath) _recorder.Save(timesPath, _log);
