@@ -43,13 +43,17 @@ internal sealed class GameWindow
         return Size;
     }
 
-    /// <summary>A click at a point of the 1920×1080 canvas, in the window at its measured size: down, 50 ms, up.</summary>
+    /// <summary>
+    /// A click at a point of the 1920×1080 canvas, in the window at its measured size: down, 150 ms,
+    /// up. The window reads the mouse once a frame, so a press and release inside one slow frame
+    /// (a busy machine, a frame that rebuilds the 3D view's target) would be no click at all.
+    /// </summary>
     public void ClickCanvas(float x, float y)
     {
         Move(x, y);
         Thread.Sleep(100);
         Tools.Run("xdotool", ["mousedown", "1"], _display);
-        Thread.Sleep(50);
+        Thread.Sleep(150);
         Tools.Run("xdotool", ["mouseup", "1"], _display);
     }
 

@@ -75,8 +75,11 @@ public sealed class SettingsWindowTests : IDisposable
             Click(window, ResolutionButton);
             game.WaitForLine("3D view drawn at 50% of the window: the saved setting.", StepTimeout);
             Click(window, SteeringButton);
+            WaitUntilSaved(game, SavedKeys.SteeringMode, 1L);
             Click(window, CameraButton);
+            WaitUntilSaved(game, SavedKeys.CameraMode, 1L);
             window.DragCanvas(VolumeHandle.X, VolumeHandle.Y, VolumeLeftOfTrack.X, VolumeLeftOfTrack.Y);
+            WaitUntilSaved(game, SavedKeys.Sound, 0.0);
             Click(window, FullscreenButton);
             game.WaitForLine("Borderless fullscreen at 1600x900.", StepTimeout);
 
@@ -119,6 +122,18 @@ public sealed class SettingsWindowTests : IDisposable
         }
 
         return window;
+    }
+
+    /// <summary>Waits for the running game to save <paramref name="expected"/> under <paramref name="key"/>.</summary>
+    private void WaitUntilSaved(GameProcess game, string key, object expected)
+    {
+        var save = DataFolder.StorePath(_dataFolder);
+        var deadline = DateTime.UtcNow + StepTimeout;
+        while (!Equals(LiveSave.Read(save, key), expected))
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"The game never saved {key} = {expected}; it holds {LiveSave.Read(save, key) ?? "nothing"}. It logged:\n{string.Join('\n', game.Lines)}");
+            Thread.Sleep(100);
+        }
     }
 
     private static void Click(GameWindow window, Vector2 canvas) => window.ClickCanvas(canvas.X, canvas.Y);
