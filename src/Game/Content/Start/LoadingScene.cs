@@ -8,7 +8,7 @@ namespace Busline.Game.Content.Start;
 
 /// <summary>
 /// The start scene: the loading page plays the game's three-second clip over the whole screen,
-/// then hands over to the splash.
+/// then hands over to the splash. The game's ads start here and stay for the whole run.
 /// </summary>
 public static class LoadingScene
 {
@@ -28,5 +28,7 @@ public static class LoadingScene
         player.Clip = new LoadingClip();
         player.Target = screen;
         page.AddComponent<LoadingPage>().videoplayer = player;
+
+        AdsHolder.Build(scene);
     }
 }

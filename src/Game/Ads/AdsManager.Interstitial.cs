@@ -1,0 +1,68 @@
+using Busline.Packages.Ads;
+using Busline.Packages.Ads.Formats;
+
+namespace Busline.Game.Ads;
+
+/// <summary>The interstitial: loaded at start-up and again after each show, shown at the level's pauses and ends.</summary>
+public sealed partial class AdsManager
+{
+    public void LoadInterstitialAd()
+    {
+        var id = IdOf(static f => f.interstitialId, static f => f.interstitialTestId);
+        DestroyInterstitialAd();
+        Log.Info(FullScreenLines.Interstitial.Loading);
+        InterstitialAd.Load(id, new AdRequest(), (ad, error) => MainThread.Run(() =>
+            OnLoadCompleted(ad, error, FullScreenLines.Interstitial, () => _interstitialAd, DestroyInterstitialAd, loaded =>
+            {
+                _interstitialAd = loaded;
+                RegisterInterstitialEventHandlers(loaded);
+            })));
+    }
+
+    /// <summary>Shows the held interstitial at the next frame, or, with none ready, says so and loads one.</summary>
+    public void ShowInterstitialAd()
+    {
+        if (_interstitialAd is { } ad && ad.CanShowAd())
+        {
+            MainThread.Post(() =>
+            {
+                Log.Info("calling interstitial ad.");
+                ad.Show();
+                isInterstitialIsShowing = true;
+            });
+            return;
+        }
+
+        MainThread.Post(() =>
+        {
+            Log.Error("Interstitial ad is not ready yet.");
+            LoadInterstitialAd();
+        });
+    }
+
+    public void DestroyInterstitialAd()
+    {
+        if (_interstitialAd is null) return;
+        Log.Info("Destroying interstitial ad.");
+        _interstitialAd.Destroy();
+        _interstitialAd = null;
+    }
+
+    public bool isInterstitialAdLoaded() => _interstitialAd is { } ad && ad.CanShowAd();
+
+    public void LogInterstitialResponseInfo() => LogResponseOf(_interstitialAd);
+
+    /// <summary>A closed interstitial is replaced a second later and lets app-open ads through two seconds later; a failed show loads again after five.</summary>
+    public void RegisterInterstitialEventHandlers(InterstitialAd ad) => ListenToFullScreenEvents(
+        ad,
+        FullScreenLines.Interstitial,
+        posted: true,
+        afterClosed: () =>
+        {
+            Invoke(nameof(LoadInterstitialAd), 1f);
+            Invoke(nameof(IsInterstitialShown), 2f);
+        },
+        afterShowFailed: () => Invoke(nameof(LoadInterstitialAd), 5f));
+
+    public void IsInterstitialShown() => isInterstitialIsShowing = false;
+}
