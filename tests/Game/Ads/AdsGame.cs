@@ -57,16 +57,21 @@ internal sealed class AdsGame : IDisposable
 
     /// <summary>
     /// Starts the game's ads. <paramref name="screens"/> adds the main menu's controller and the
-    /// free-rewards screen; <paramref name="manager"/> false leaves the facade and dispatcher alone.
+    /// free-rewards screen; <paramref name="manager"/> false leaves the facade and dispatcher alone;
+    /// <paramref name="more"/> adds the test's own objects.
     /// </summary>
-    public static AdsGame Start(AdNetworkSettings? settings = null, bool screens = false, bool manager = true)
+    public static AdsGame Start(AdNetworkSettings? settings = null, bool screens = false, bool manager = true, Action<Scene>? more = null)
     {
         ClearStatics();
         var clock = new TestClock();
         var store = new MemoryStore();
         store.SetFloat(SavedKeys.Sound, 1f);
         var catalogue = new SceneCatalogue()
-            .Add("Start", ctx => Build(ctx.Scene, clock, screens, manager))
+            .Add("Start", ctx =>
+            {
+                Build(ctx.Scene, clock, screens, manager);
+                more?.Invoke(ctx.Scene);
+            })
             .Add("Other", static _ => { });
         var host = new HeadlessHost(catalogue, store);
         var network = AdNetwork.Install(host.Runtime, settings ?? Quick);

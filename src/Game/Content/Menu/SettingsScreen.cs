@@ -1,6 +1,7 @@
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.UI;
+using Busline.Game.Ads;
 using Busline.Game.Content.Level.Ui;
 using Busline.Game.Menus;
 
@@ -8,12 +9,14 @@ namespace Busline.Game.Content.Menu;
 
 /// <summary>
 /// The settings window: the volume slider, then one button per choice (shadows, resolution,
-/// fullscreen, steering, camera) whose caption names the choice and steps it on, and Back. It sits
-/// left of the medium banner's corner.
+/// fullscreen, steering, camera) whose caption names the choice and steps it on, the privacy button
+/// that reopens the ads consent choice, and Back. It sits left of the medium banner's corner.
 /// </summary>
 public static class SettingsScreen
 {
     public const string VolumeName = "Volume";
+
+    public const string PrivacyName = "PrivacyOptions";
 
     private static readonly Vector2 Size = new(1040f, 880f);
     private const float Inset = 50f;
@@ -45,6 +48,8 @@ public static class SettingsScreen
         panel.cameraLabel = Choice(body, "CameraButton", 0, 2, panel.NextCamera);
         UiKit.Label(body, "Hint", "Press a button to change it; it is saved at once.", UiPlace.TopLeft(Inset + ChoiceWidth + 40f, 470f, ChoiceWidth, 120f), UiKit.SmallSize, Palette.TextDim, alignment: TextAlignment.Left).Wrap = true;
 
+        var privacy = UiKit.TextButton(body, PrivacyName, "Privacy", UiPlace.At(Anchors.BottomLeft, new Vector2(Inset, -40f), new Vector2(260f, UiKit.ButtonHeight)), Palette.Secondary);
+        root.AddComponent<ShowConsentForm>()._privacyButton = privacy;
         MenuButtons.Plain(body, "SettingsBack", "Back", UiPlace.At(Anchors.Bottom, new Vector2(0f, -40f), new Vector2(360f, UiKit.ButtonHeight)), Palette.Go, menu.SettingBack);
         root.SetActive(false);
         return root;
