@@ -95,6 +95,16 @@ internal sealed class AdsGame : IDisposable
     /// <summary>The loads the network received of one format.</summary>
     public AdRequestRecord[] Requests(AdFormat format) => Network.Requests.Where(r => r.Format == format).ToArray();
 
+    /// <summary>The banners on the screen now, by their slot's name ("AdBanner" and the anchor).</summary>
+    public string[] BannersShowing() => BannerSlots().Where(o => o.ActiveSelf).Select(o => o.Name).ToArray();
+
+    /// <summary>Every banner slot on the ad canvas, shown or hidden.</summary>
+    public GameObject[] BannerSlots()
+    {
+        var banners = Network.Screens.Root.Transform.Children.First(c => c.GameObject.Name == "AdBanners");
+        return banners.Children.Select(c => c.GameObject).Where(o => o.IsAlive && !o.IsDestroyPending).ToArray();
+    }
+
     /// <summary>The lines written from <paramref name="mark"/> on.</summary>
     public string[] LinesSince(int mark) => Lines.Skip(mark).ToArray();
 

@@ -12,6 +12,8 @@ using Busline.Game.Level;
 using Busline.Game.Level.Autopilot;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
+using Busline.Packages.Ads;
+using Busline.Packages.Ads.Network;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
 
@@ -19,7 +21,8 @@ namespace Busline.Tests.Game.Scenes;
 
 /// <summary>
 /// The game played from its first frame with the game's own scenes and a save on disk: the loading
-/// page, the splash, the menu, the garage, the level selection, a level and back to the menu.
+/// page, the splash, the menu, the garage, the level selection, a level and back to the menu, with
+/// the game's ads on a network that fills every load at once.
 /// </summary>
 [Collection(GameStatics.Name)]
 public sealed class MenuFlowTests : IDisposable
@@ -36,6 +39,7 @@ public sealed class MenuFlowTests : IDisposable
         ClearStatics();
         _store = SqliteStore.Open(Path.Combine(_folder, "save.db"), new DebugLog(_capture));
         _host = new HeadlessHost(GameScenes.CreateCatalogue(), _store, _capture);
+        AdNetwork.Install(_host.Runtime, AdNetworkSettings.Instant);
     }
 
     private Runtime Runtime => _host.Runtime;
@@ -249,6 +253,9 @@ public sealed class MenuFlowTests : IDisposable
         GameManagerU.instance = null;
         AnimationsControls.instance = null;
         AdFacade.Instance = null;
+        AdsManager.instance = null;
+        CallBacksController.instance = null;
+        MobileAds.Network?.Dispose();
         VehicleSettings.SteerWithAccelerometer = false;
         VehicleSettings.SteerWithWheel = false;
     }
