@@ -9,19 +9,23 @@ namespace Busline.Game.Ads;
 /// </summary>
 public sealed partial class AdsManager
 {
+    /// <summary>Loads an app-open ad for the landscape screen; it is usable for <see cref="TIMEOUT"/> from when it loaded.</summary>
     public void LoadAppOpenAd()
     {
         var id = IdOf(static f => f.appOpenId, static f => f.appOpenTestId);
         Log.Info("app open id " + id);
-        DestroyAppOpenAd();
-        Log.Info(FullScreenLines.AppOpen.Loading);
-        AppOpenAd.Load(id, ScreenOrientation.Landscape, new AdRequest(), (ad, error) => MainThread.Run(() =>
-            OnLoadCompleted(ad, error, FullScreenLines.AppOpen, () => _appOpenAd, DestroyAppOpenAd, loaded =>
+        LoadFullScreen<AppOpenAd>(
+            id,
+            FullScreenLines.AppOpen,
+            () => _appOpenAd,
+            DestroyAppOpenAd,
+            static (unit, request, done) => AppOpenAd.Load(unit, ScreenOrientation.Landscape, request, done),
+            ad =>
             {
-                _appOpenAd = loaded;
+                _appOpenAd = ad;
                 _expireTime = LocalNow + TIMEOUT;
-                RegisterAppOpenEventHandlers(loaded);
-            })));
+                RegisterAppOpenEventHandlers(ad);
+            });
     }
 
     /// <summary>Shows the held app-open ad at the next frame while it is usable and no other full-screen ad is up or just closed.</summary>

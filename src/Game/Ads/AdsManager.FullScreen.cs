@@ -8,6 +8,18 @@ namespace Busline.Game.Ads;
 public sealed partial class AdsManager
 {
     /// <summary>
+    /// A load of one format: the held ad goes first, then the SDK is asked with an empty request;
+    /// its answer is handled on the main thread.
+    /// </summary>
+    private void LoadFullScreen<T>(string id, FullScreenLines lines, Func<T?> held, Action destroy, Action<string, AdRequest, Action<T?, LoadAdError?>> load, Action<T> keep)
+        where T : FullScreenAd
+    {
+        destroy();
+        Log.Info(lines.Loading);
+        load(id, new AdRequest(), (ad, error) => MainThread.Run(() => OnLoadCompleted(ad, error, lines, held, destroy, keep)));
+    }
+
+    /// <summary>
     /// The end of a load, on the main thread: an error or an empty answer is written down and
     /// leaves the format without an ad; an ad is kept. An ad that a later completion displaces
     /// (two loads in flight) is destroyed.

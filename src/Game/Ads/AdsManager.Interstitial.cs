@@ -1,4 +1,3 @@
-using Busline.Packages.Ads;
 using Busline.Packages.Ads.Formats;
 
 namespace Busline.Game.Ads;
@@ -6,18 +5,17 @@ namespace Busline.Game.Ads;
 /// <summary>The interstitial: loaded at start-up and again after each show, shown at the level's pauses and ends.</summary>
 public sealed partial class AdsManager
 {
-    public void LoadInterstitialAd()
-    {
-        var id = IdOf(static f => f.interstitialId, static f => f.interstitialTestId);
-        DestroyInterstitialAd();
-        Log.Info(FullScreenLines.Interstitial.Loading);
-        InterstitialAd.Load(id, new AdRequest(), (ad, error) => MainThread.Run(() =>
-            OnLoadCompleted(ad, error, FullScreenLines.Interstitial, () => _interstitialAd, DestroyInterstitialAd, loaded =>
-            {
-                _interstitialAd = loaded;
-                RegisterInterstitialEventHandlers(loaded);
-            })));
-    }
+    public void LoadInterstitialAd() => LoadFullScreen<InterstitialAd>(
+        IdOf(static f => f.interstitialId, static f => f.interstitialTestId),
+        FullScreenLines.Interstitial,
+        () => _interstitialAd,
+        DestroyInterstitialAd,
+        InterstitialAd.Load,
+        ad =>
+        {
+            _interstitialAd = ad;
+            RegisterInterstitialEventHandlers(ad);
+        });
 
     /// <summary>Shows the held interstitial at the next frame, or, with none ready, says so and loads one.</summary>
     public void ShowInterstitialAd()

@@ -6,18 +6,17 @@ namespace Busline.Game.Ads;
 /// <summary>The rewarded video: loaded at start-up and after each show; a video watched to the end pays through the reward dispatcher.</summary>
 public sealed partial class AdsManager
 {
-    public void LoadRewardAd()
-    {
-        var id = IdOf(static f => f.rewardId, static f => f.rewardTestId);
-        DestroyRewardAd();
-        Log.Info(FullScreenLines.Rewarded.Loading);
-        RewardedAd.Load(id, new AdRequest(), (ad, error) => MainThread.Run(() =>
-            OnLoadCompleted(ad, error, FullScreenLines.Rewarded, () => _rewardedAd, DestroyRewardAd, loaded =>
-            {
-                _rewardedAd = loaded;
-                RegisterRewardEventHandlers(loaded);
-            })));
-    }
+    public void LoadRewardAd() => LoadFullScreen<RewardedAd>(
+        IdOf(static f => f.rewardId, static f => f.rewardTestId),
+        FullScreenLines.Rewarded,
+        () => _rewardedAd,
+        DestroyRewardAd,
+        RewardedAd.Load,
+        ad =>
+        {
+            _rewardedAd = ad;
+            RegisterRewardEventHandlers(ad);
+        });
 
     /// <summary>Shows the held video at once, or, with none ready, says so and loads one at the next frame.</summary>
     public void ShowRewardAd()

@@ -1,4 +1,3 @@
-using Busline.Packages.Ads;
 using Busline.Packages.Ads.Formats;
 
 namespace Busline.Game.Ads;
@@ -6,18 +5,17 @@ namespace Busline.Game.Ads;
 /// <summary>The rewarded interstitial: loaded and shown only on request; it pays nothing and is not reloaded by itself.</summary>
 public sealed partial class AdsManager
 {
-    public void LoadRewardedInterstitialAd()
-    {
-        var id = IdOf(static f => f.rewardedInterstitialId, static f => f.rewardedInterstitialTestId);
-        DestroyRewardedInterstitialAd();
-        Log.Info(FullScreenLines.RewardedInterstitial.Loading);
-        RewardedInterstitialAd.Load(id, new AdRequest(), (ad, error) => MainThread.Run(() =>
-            OnLoadCompleted(ad, error, FullScreenLines.RewardedInterstitial, () => _rewardedInterstitialAd, DestroyRewardedInterstitialAd, loaded =>
-            {
-                _rewardedInterstitialAd = loaded;
-                RegisterRewardedInterstitialEventHandlers(loaded);
-            })));
-    }
+    public void LoadRewardedInterstitialAd() => LoadFullScreen<RewardedInterstitialAd>(
+        IdOf(static f => f.rewardedInterstitialId, static f => f.rewardedInterstitialTestId),
+        FullScreenLines.RewardedInterstitial,
+        () => _rewardedInterstitialAd,
+        DestroyRewardedInterstitialAd,
+        RewardedInterstitialAd.Load,
+        ad =>
+        {
+            _rewardedInterstitialAd = ad;
+            RegisterRewardedInterstitialEventHandlers(ad);
+        });
 
     public void ShowRewardedInterstitialAd()
     {
