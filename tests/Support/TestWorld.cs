@@ -1,6 +1,7 @@
 using Busline.Engine.Core;
 using Busline.Engine.Hosting;
 using Busline.Engine.Scenes;
+using Busline.Engine.Storage;
 
 namespace Busline.Tests.Support;
 
@@ -19,7 +20,10 @@ public sealed class TestWorld
     public Scene Scene => Runtime.Scenes.ActiveScene;
 
     /// <summary>Builds a world whose scenes are named "A", "B", ... and loads "A".</summary>
-    public static TestWorld Create(params Action<Scene>[] builders)
+    public static TestWorld Create(params Action<Scene>[] builders) => Create(null, builders);
+
+    /// <summary>The same, saving into <paramref name="store"/> (a fresh memory store when null).</summary>
+    public static TestWorld Create(IKeyValueStore? store, params Action<Scene>[] builders)
     {
         var catalogue = new SceneCatalogue();
         for (var i = 0; i < builders.Length; i++)
@@ -28,7 +32,7 @@ public sealed class TestWorld
             catalogue.Add(((char)('A' + i)).ToString(), ctx => build(ctx.Scene));
         }
 
-        var world = new TestWorld(new HeadlessHost(catalogue));
+        var world = new TestWorld(new HeadlessHost(catalogue, store));
         world.Host.Load("A");
         return world;
     }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Busline.Engine.Hosting;
+using Busline.Engine.Storage;
 using Busline.Packages.Ads;
 using Busline.Packages.Ads.Network;
 using Busline.Tests.Support;
@@ -15,9 +16,9 @@ internal sealed class AdsWorld : IDisposable
     private readonly ConcurrentQueue<string> _journal = new();
     private readonly int _mainThread = Environment.CurrentManagedThreadId;
 
-    public AdsWorld(AdNetworkSettings? settings = null)
+    public AdsWorld(AdNetworkSettings? settings = null, IKeyValueStore? store = null)
     {
-        World = TestWorld.Create(_ => { });
+        World = store is null ? TestWorld.Create(_ => { }) : TestWorld.Create(store, _ => { });
         Network = AdNetwork.Install(World.Runtime, settings ?? AdNetworkSettings.Instant);
         Host.Step();
     }

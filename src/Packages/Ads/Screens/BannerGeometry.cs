@@ -16,7 +16,12 @@ public static class BannerGeometry
     /// <summary>The screen's size in points.</summary>
     public static Vector2 ScreenPoints => Canvas.ReferenceSize / PixelsPerPoint;
 
-    public static Vector2 PixelSize(AdSize size) => new(size.Width * PixelsPerPoint, size.Height * PixelsPerPoint);
+    /// <summary>The size on the canvas; an adaptive banner as wide as the screen spans it exactly.</summary>
+    public static Vector2 PixelSize(AdSize size)
+    {
+        var width = size.IsAdaptive && size.Width >= (int)ScreenPoints.X ? Canvas.ReferenceWidth : size.Width * PixelsPerPoint;
+        return new Vector2(width, size.Height * PixelsPerPoint);
+    }
 
     /// <summary>The anchor (and pivot) of a position: the matching point of the screen.</summary>
     public static Vector2 AnchorOf(AdPosition position) => position switch
