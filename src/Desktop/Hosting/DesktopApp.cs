@@ -15,10 +15,12 @@ using Busline.Engine.Scenes;
 using Busline.Engine.Storage;
 using Busline.Engine.Timing;
 using Busline.Engine.UI;
+using Busline.Game.Content.Ads;
 using Busline.Game.Content.Level.Launch;
 using Busline.Game.Content.Routes;
 using Busline.Game.Level.Autopilot;
 using Busline.Game.Shell;
+using Busline.Packages.Ads.Network;
 using Raylib_cs;
 
 namespace Busline.Desktop.Hosting;
@@ -48,6 +50,7 @@ public sealed class DesktopApp : IDisposable
     private readonly FrameTimes _times = new();
     private readonly FrameTimeOverlay _overlay = new();
     private readonly Runtime _runtime;
+    private readonly AdNetwork _ads;
     private readonly DriveScript? _script;
     private readonly Autopilot? _autopilot;
     private readonly AppPauseTracker _pause;
@@ -82,6 +85,7 @@ public sealed class DesktopApp : IDisposable
             Catalogue = catalogue,
             Seed = options.Seed,
         });
+        _ads = AdNetwork.Install(_runtime, options.Ads with { HouseAds = HouseAdCatalogue.All, Seed = options.Seed });
         if (options.Drive) _script = new DriveScript(_runtime);
         if (options.Autopilot) _autopilot = LevelAutopilot.Create(_runtime);
         if (_audio.IsReady)
@@ -138,6 +142,7 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        _ads.Dispose();
         _view.Dispose();
         _scene.Dispose();
         _textures.Dispose();

@@ -8,7 +8,7 @@ using Busline.Game.Shell;
 
 namespace Busline.Desktop.Hosting;
 
-/// <summary>The game's scenes in their build order, then the host's own check and bench scenes, the city previews and the people and traffic previews.</summary>
+/// <summary>The game's scenes in their build order, then the host's own check and bench scenes, the city previews, the people and traffic previews and the ads previews.</summary>
 public static class DesktopScenes
 {
     public static SceneCatalogue CreateCatalogue() => GameScenes.CreateCatalogue()
@@ -19,5 +19,6 @@ public static class DesktopScenes
         .Add(BenchScene.BoxesName, BenchScene.BuildBoxes)
         .AddCityPreviews()
         .Add(PeoplePreviewScene.Name, ctx => PeoplePreviewScene.Build(ctx.Scene))
-        .Add(TrafficPreviewScene.Name, ctx => TrafficPreviewScene.Build(ctx.Scene));
+        .Add(TrafficPreviewScene.Name, ctx => TrafficPreviewScene.Build(ctx.Scene))
+        .AddAdsPreviews();
 }

@@ -50,9 +50,19 @@ public static class DesktopCommand
         });
         var frameTimes = new Option<string?>("--frame-times") { Description = "Write every frame's time in milliseconds to this file when the game ends, for measuring.", HelpName = "FILE" };
 
+        var adsFill = new Option<double?>("--ads-fill") { Description = "Share of ad loads the simulated ad network fills, 0 to 1 (default 1); 0 fails every ad.", HelpName = "SHARE" };
+        adsFill.Validators.Add(r => AddError(r, AdsOptions.CheckFill(r.GetValueOrDefault<double?>())));
+        var adsLatency = new Option<double?>("--ads-latency") { Description = "Seconds every ad load, the ad network's start and the consent service take (default 0.6 for loads).", HelpName = "SECONDS" };
+        adsLatency.Validators.Add(r => AddError(r, AdsOptions.CheckLatency(r.GetValueOrDefault<double?>())));
+        var adsFail = new Option<string[]>("--ads-fail") { Description = "Make the ad network fail: a format (interstitial, rewarded, rewarded-interstitial, app-open, banner, all), optionally :load, :empty or :show; or init, consent, consent-form. Repeat for more.", HelpName = "FORMAT[:HOW]" };
+        adsFail.Validators.Add(r =>
+        {
+            foreach (var failure in r.GetValueOrDefault<string[]>() ?? []) AddError(r, AdsOptions.CheckFailure(failure));
+        });
+
         var root = new RootCommand("Busline: a city bus-driving game.")
         {
-            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, autopilot, shadows, renderScale, frameTimes,
+            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, autopilot, shadows, renderScale, frameTimes, adsFill, adsLatency, adsFail,
         };
         root.SetAction(result =>
         {
@@ -72,6 +82,7 @@ public static class DesktopCommand
                 Shadows = result.GetValue(shadows) is { } shadowsText ? shadowsText == "on" : null,
                 RenderScale = result.GetValue(renderScale),
                 FrameTimesFile = result.GetValue(frameTimes),
+                Ads = AdsOptions.Build(result.GetValue(adsFill), result.GetValue(adsLatency), result.GetValue(adsFail) ?? []),
             };
             if (result.GetValue(size) is { } sizeText && WindowSize.TryParse(sizeText, out var width, out var height, out _))
             {

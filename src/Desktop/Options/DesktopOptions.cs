@@ -1,3 +1,5 @@
+using Busline.Packages.Ads.Network;
+
 namespace Busline.Desktop.Options;
 
 /// <summary>What the player (or a test) asked for on the command line.</summary>
@@ -48,4 +50,7 @@ public sealed record DesktopOptions
 
     /// <summary>Write every frame's time to this file when the game ends.</summary>
     public string? FrameTimesFile { get; init; }
+
+    /// <summary>How the simulated ad network serves this run (--ads-fill, --ads-latency, --ads-fail).</summary>
+    public AdNetworkSettings Ads { get; init; } = AdsOptions.Default;
 }

@@ -10,6 +10,9 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "shot.jpg", "--screenshot saves PNG files: 'shot.jpg' must end in .png.")]
     [InlineData("--shadows", "maybe", "--shadows takes on or off, not 'maybe'.")]
     [InlineData("--render-scale", "60", "--render-scale takes 50, 75 or 100, not 60.")]
+    [InlineData("--ads-fill", "1.5", "--ads-fill takes a share from 0 to 1, not 1.5.")]
+    [InlineData("--ads-latency", "-1", "--ads-latency takes seconds from 0 to 60, not -1.")]
+    [InlineData("--ads-fail", "video", "--ads-fail takes a format (interstitial, rewarded, rewarded-interstitial, app-open, banner, all) with :load, :empty or :show, or init, consent or consent-form; not 'video'.")]
     public void A_bad_option_is_explained_and_exits_with_2(string option, string value, string explanation)
     {
         using var game = GameProcess.Start(null, option, value);
@@ -24,7 +27,7 @@ public sealed class CommandLineTests
         using var game = GameProcess.Start(null, "--scene", "Garage");
 
         Assert.Equal(2, game.WaitForExit());
-        Assert.Contains("There is no scene 'Garage'. The scenes are: 0 Loading, 1 spalsh, 2 Menu, 3 Scene_Day, 4 Showcase, 5 LitCube, 6 ShadowCheck, 7 BenchEmpty, 8 BenchBoxes, 9 CityPreview, 10 CityPreviewAerial, 11 CityPreviewSnow, 12 CityPreviewForest, 13 BusPreview, 14 PeoplePreview, 15 TrafficPreview.", game.Lines);
+        Assert.Contains("There is no scene 'Garage'. The scenes are: 0 Loading, 1 spalsh, 2 Menu, 3 Scene_Day, 4 Showcase, 5 LitCube, 6 ShadowCheck, 7 BenchEmpty, 8 BenchBoxes, 9 CityPreview, 10 CityPreviewAerial, 11 CityPreviewSnow, 12 CityPreviewForest, 13 BusPreview, 14 PeoplePreview, 15 TrafficPreview, 16 AdsPreview, 17 AdsPreviewInterstitial, 18 AdsPreviewRewarded, 19 AdsPreviewConsent.", game.Lines);
     }
 
     [Fact]

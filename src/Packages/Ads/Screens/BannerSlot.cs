@@ -74,7 +74,8 @@ public sealed class BannerSlot
         _rect.Place(anchor, anchor, Vector2.Zero, size);
         if (_content is not null) _content.Runtime.Destroy(_content);
         _content = AdUi.Stretch(_root.Transform, "AdContent");
-        if (size.Y >= size.X * 0.5f) Tall(_content.Transform, creative, size);
+        if (size.Y >= size.X * 0.6f) Tall(_content.Transform, creative, size);
+        else if (size.Y >= 200f) Spread(_content.Transform, creative, size);
         else Wide(_content.Transform, creative, size);
         AdBadge.Add(_content.Transform, Anchors.TopLeft);
         if (IsExpanded)
@@ -87,25 +88,46 @@ public sealed class BannerSlot
     /// <summary>A strip: the picture on the left, the headline in the middle, the call to action on the right.</summary>
     private void Wide(Transform parent, HouseAd creative, Vector2 size)
     {
-        var artWidth = MathF.Min(size.Y * 1.6f, size.X * 0.3f);
-        var art = AdUi.Rect(parent, "AdArt", Anchors.Left, Anchors.Left, new Vector2(8f, 0f), new Vector2(artWidth, size.Y - 8f));
-        HouseAdArtist.Draw(art.Transform, creative, new Vector2(artWidth, size.Y - 8f));
-        var ctaWidth = MathF.Min(size.X * 0.3f, 320f);
-        var cta = AdUi.Button(parent, "AdCallToAction", creative.CallToAction, AdPalette.Accent, Anchors.Right, new Vector2(-12f, 0f), new Vector2(ctaWidth, size.Y * 0.64f), _view.Clicked, MathF.Max(24f, size.Y * 0.26f), AdPalette.DarkText);
+        var artSize = new Vector2(MathF.Min(size.Y * 1.5f, size.X * 0.25f), size.Y - 12f);
+        Art(parent, creative, artSize, new Vector2(10f, 6f));
+        var ctaWidth = MathF.Min(size.X * 0.3f, 190f);
+        var cta = AdUi.Button(parent, "AdCallToAction", creative.CallToAction, AdPalette.Accent, Anchors.Right, new Vector2(-14f, 0f), new Vector2(ctaWidth, MathF.Min(size.Y - 24f, 72f)), _view.Clicked, 24f, AdPalette.DarkText);
         cta.Rect!.Pivot = Anchors.Right;
-        var textWidth = size.X - artWidth - ctaWidth - 48f;
-        var headline = AdUi.Label(parent, "AdHeadline", creative.Headline, Math.Clamp(size.Y * 0.34f, 24f, 48f), Anchors.Left, new Vector2(artWidth + 24f, 0f), new Vector2(textWidth, size.Y), bold: true, TextAlignment.Left);
+        var left = artSize.X + 24f;
+        var headline = AdUi.Label(parent, "AdHeadline", creative.Headline, 26f, Anchors.Left, new Vector2(left, 0f), new Vector2(size.X - left - ctaWidth - 28f, size.Y - 8f), bold: true, TextAlignment.Left);
         headline.Rect.Pivot = Anchors.Left;
+    }
+
+    /// <summary>A large strip (an open collapsible banner): the picture on the left, the words and the call to action stacked beside it.</summary>
+    private void Spread(Transform parent, HouseAd creative, Vector2 size)
+    {
+        var artSize = new Vector2(size.X * 0.42f, size.Y - 56f);
+        Art(parent, creative, artSize, new Vector2(16f, 40f));
+        var left = artSize.X + 40f;
+        var width = size.X - left - 24f;
+        Text(parent, "AdHeadline", creative.Headline, 32f, true, left, 40f, width - 64f, 84f, AdPalette.Text);
+        Text(parent, "AdBody", creative.Body, 24f, false, left, 126f, width, 64f, AdPalette.SoftText);
+        var cta = AdUi.Button(parent, "AdCallToAction", creative.CallToAction, AdPalette.Accent, Anchors.TopLeft, new Vector2(left, size.Y - 80f), new Vector2(MathF.Min(width, 220f), 64f), _view.Clicked, 26f, AdPalette.DarkText);
+        cta.Rect!.Pivot = Anchors.TopLeft;
     }
 
     /// <summary>A card: the picture on top, then the headline, the line of text and the call to action.</summary>
     private void Tall(Transform parent, HouseAd creative, Vector2 size)
     {
-        var artSize = new Vector2(size.X - 48f, size.Y * 0.44f);
-        var art = AdUi.Rect(parent, "AdArt", Anchors.Top, Anchors.Top, new Vector2(0f, 24f), artSize);
-        HouseAdArtist.Draw(art.Transform, creative, artSize);
-        AdUi.Label(parent, "AdHeadline", creative.Headline, 40f, Anchors.Top, new Vector2(0f, size.Y * 0.53f), new Vector2(size.X - 48f, 56f), bold: true);
-        AdUi.Label(parent, "AdBody", creative.Body, 28f, Anchors.Top, new Vector2(0f, size.Y * 0.67f), new Vector2(size.X - 48f, 72f), color: AdPalette.SoftText);
-        AdUi.Button(parent, "AdCallToAction", creative.CallToAction, AdPalette.Accent, Anchors.Bottom, new Vector2(0f, -size.Y * 0.1f), new Vector2(size.X * 0.6f, 72f), _view.Clicked, 30f, AdPalette.DarkText);
+        var artSize = new Vector2(size.X - 60f, size.Y * 0.38f);
+        Art(parent, creative, artSize, new Vector2(30f, 36f));
+        Text(parent, "AdHeadline", creative.Headline, 36f, true, 30f, size.Y * 0.45f, size.X - 60f, 52f, AdPalette.Text, TextAlignment.Center);
+        Text(parent, "AdBody", creative.Body, 26f, false, 30f, size.Y * 0.57f, size.X - 60f, 68f, AdPalette.SoftText, TextAlignment.Center);
+        var cta = AdUi.Button(parent, "AdCallToAction", creative.CallToAction, AdPalette.Accent, Anchors.Bottom, new Vector2(0f, -size.Y * 0.06f), new Vector2(size.X * 0.6f, 72f), _view.Clicked, 30f, AdPalette.DarkText);
+        cta.Rect!.Pivot = Anchors.Bottom;
     }
+
+    private static void Art(Transform parent, HouseAd creative, Vector2 size, Vector2 at)
+    {
+        var art = AdUi.Rect(parent, "AdArt", Anchors.TopLeft, Anchors.TopLeft, at, size);
+        HouseAdArtist.Draw(art.Transform, creative, size);
+    }
+
+    private static void Text(Transform parent, string name, string content, float fontSize, bool bold, float x, float y, float width, float height, Engine.Rendering.Color color, TextAlignment alignment = TextAlignment.Left) =>
+        AdUi.Label(parent, name, content, fontSize, Anchors.TopLeft, new Vector2(x, y), new Vector2(width, height), bold, alignment, color).Rect.Pivot = Anchors.TopLeft;
 }

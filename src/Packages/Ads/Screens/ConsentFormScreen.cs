@@ -46,7 +46,7 @@ public sealed class ConsentFormScreen : Component
     private void Build(ConsentChoice current)
     {
         AdUi.Fill(GameObject, AdPalette.Dim);
-        var panel = AdUi.Rect(Transform, "ConsentPanel", Anchors.Center, Vector2.Zero, new Vector2(1240f, 800f));
+        var panel = AdUi.Rect(Transform, "ConsentPanel", Anchors.Center, Vector2.Zero, new Vector2(1240f, 720f));
         AdUi.Fill(panel, AdPalette.Panel, 16f);
         var title = AdUi.Rect(panel.Transform, "ConsentTitleBar", Anchors.Top, Anchors.Top, Vector2.Zero, new Vector2(1240f, 130f));
         AdUi.Fill(title, AdPalette.Accent, 16f, blocksPointer: false);
@@ -55,16 +55,16 @@ public sealed class ConsentFormScreen : Component
         _front = AdUi.Stretch(panel.Transform, "ConsentFront");
         AdUi.Label(_front.Transform, "ConsentText",
             "Busline and its ad partners use data from this device, such as its advertising id, to show ads, to choose ads that suit you and to measure how ads perform. You can change your choice at any time in Settings, under Privacy options.",
-            38f, Anchors.Top, new Vector2(0f, 350f), new Vector2(1120f, 360f), alignment: TextAlignment.Left);
-        AdUi.Button(_front.Transform, "ConsentAccept", "Consent", AdPalette.Go, Anchors.Bottom, new Vector2(-395f, -110f), new Vector2(370f, 120f), () => Choose(ConsentChoice.All));
-        AdUi.Button(_front.Transform, "ConsentDecline", "Do not consent", AdPalette.Secondary, Anchors.Bottom, new Vector2(0f, -110f), new Vector2(370f, 120f), () => Choose(ConsentChoice.None));
-        AdUi.Button(_front.Transform, "ConsentManage", "Manage options", AdPalette.Quiet, Anchors.Bottom, new Vector2(395f, -110f), new Vector2(370f, 120f), ShowOptions);
+            38f, Anchors.Top, new Vector2(0f, 175f), new Vector2(1120f, 400f), alignment: TextAlignment.TopLeft);
+        AdUi.Button(_front.Transform, "ConsentAccept", "Consent", AdPalette.Go, Anchors.Bottom, new Vector2(-395f, -60f), new Vector2(370f, 120f), () => Choose(ConsentChoice.All));
+        AdUi.Button(_front.Transform, "ConsentDecline", "Do not consent", AdPalette.Secondary, Anchors.Bottom, new Vector2(0f, -60f), new Vector2(370f, 120f), () => Choose(ConsentChoice.None));
+        AdUi.Button(_front.Transform, "ConsentManage", "Manage options", AdPalette.Quiet, Anchors.Bottom, new Vector2(395f, -60f), new Vector2(370f, 120f), ShowOptions);
 
         _options = AdUi.Stretch(panel.Transform, "ConsentOptions");
         _personalised = new Toggle(_options.Transform, "ConsentPersonalisedAds", "Personalised ads", "Ads chosen from what you do in the game.", 230f, current.PersonalisedAds);
         _measurement = new Toggle(_options.Transform, "ConsentMeasurement", "Ad measurement", "Counting which ads are seen and tapped.", 410f, current.Measurement);
-        AdUi.Button(_options.Transform, "ConsentBack", "Back", AdPalette.Quiet, Anchors.Bottom, new Vector2(-250f, -110f), new Vector2(400f, 120f), ShowFront);
-        AdUi.Button(_options.Transform, "ConsentConfirm", "Confirm choices", AdPalette.Accent, Anchors.Bottom, new Vector2(250f, -110f), new Vector2(400f, 120f),
+        AdUi.Button(_options.Transform, "ConsentBack", "Back", AdPalette.Quiet, Anchors.Bottom, new Vector2(-250f, -60f), new Vector2(400f, 120f), ShowFront);
+        AdUi.Button(_options.Transform, "ConsentConfirm", "Confirm choices", AdPalette.Accent, Anchors.Bottom, new Vector2(250f, -60f), new Vector2(400f, 120f),
             () => Choose(new ConsentChoice(_personalised.IsOn, _measurement.IsOn)), captionColor: AdPalette.DarkText);
         _options.SetActive(false);
     }

@@ -70,7 +70,7 @@ internal static class HouseAdArtist
             Piece(parent, "StopCore", centre - new Vector2(stop * 0.28f), new Vector2(stop * 0.56f), line, stop * 0.28f);
         }
 
-        Bus(parent, AdPalette.Accent, new Vector2(size.X * 0.3f, y - size.Y * 0.5f), new Vector2(size.X * 0.3f, size.Y * 0.36f));
+        Bus(parent, AdPalette.Accent, new Vector2(size.X * 0.3f, y - size.Y * 0.42f), new Vector2(size.X * 0.3f, size.Y * 0.36f));
     }
 
     private static void Showroom(Transform parent, Color livery, Vector2 size)

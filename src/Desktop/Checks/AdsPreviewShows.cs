@@ -1,0 +1,10 @@
+namespace Busline.Desktop.Checks;
+
+/// <summary>What the ads preview puts on the screen.</summary>
+public enum AdsPreviewShows
+{
+    Banners,
+    Interstitial,
+    Rewarded,
+    Consent,
+}
