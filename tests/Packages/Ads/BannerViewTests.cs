@@ -11,10 +11,10 @@ public sealed class BannerViewTests
 {
     public static TheoryData<string, float, float, float, float> Anchors => new()
     {
-        { "Banner Top", 672, 0, 576, 90 },
-        { "MediumRectangle BottomRight", 1380, 630, 540, 450 },
-        { "Banner TopRight", 1344, 0, 576, 90 },
-        { "Banner Bottom", 672, 990, 576, 90 },
+        { "Banner Top", 720, 0, 480, 75 },
+        { "MediumRectangle BottomRight", 1470, 705, 450, 375 },
+        { "Banner TopRight", 1440, 0, 480, 75 },
+        { "Banner Bottom", 720, 1005, 480, 75 },
     };
 
     [Theory]
@@ -102,10 +102,10 @@ public sealed class BannerViewTests
         view.LoadAd(new AdRequest().WithExtra("collapsible", "bottom"));
         ads.Host.Step(3);
         Assert.True(view.Slot!.IsExpanded);
-        Assert.Equal(new CanvasRect(672, 810, 576, 270), view.Slot.ScreenRect);
+        Assert.Equal(new CanvasRect(720, 855, 480, 225), view.Slot.ScreenRect);
         ads.Host.Click("AdCollapse");
         Assert.False(view.Slot.IsExpanded);
-        Assert.Equal(new CanvasRect(672, 990, 576, 90), view.Slot.ScreenRect);
+        Assert.Equal(new CanvasRect(720, 1005, 480, 75), view.Slot.ScreenRect);
 
         ads.Host.Click("AdCallToAction");
         ads.Host.Step();
@@ -121,9 +121,9 @@ public sealed class BannerViewTests
     {
         var full = AdSize.GetCurrentOrientationAnchoredAdaptiveBannerAdSizeWithWidth(AdSize.FullWidth);
         Assert.True(full.IsAdaptive);
-        Assert.Equal(1066, full.Width);
+        Assert.Equal(1280, full.Width);
         Assert.Equal(90, full.Height);
-        Assert.Equal(new CanvasRect(0, 0, 1920, 162), Busline.Packages.Ads.Screens.BannerGeometry.RectOf(full, AdPosition.Top));
+        Assert.Equal(new CanvasRect(0, 0, 1920, 135), Busline.Packages.Ads.Screens.BannerGeometry.RectOf(full, AdPosition.Top));
         Assert.Equal((400, 66), (AdSize.GetCurrentOrientationAnchoredAdaptiveBannerAdSizeWithWidth(400).Width, AdSize.GetCurrentOrientationAnchoredAdaptiveBannerAdSizeWithWidth(400).Height));
     }
 }

@@ -10,8 +10,11 @@ namespace Busline.Packages.Ads.Screens;
 /// </summary>
 public static class BannerGeometry
 {
-    /// <summary>Canvas pixels per point: a 320×50 banner is 576×90 on the canvas, a medium rectangle 540×450.</summary>
-    public const float PixelsPerPoint = 1.8f;
+    /// <summary>
+    /// Canvas pixels per point: a 320×50 banner is 480×75 on the canvas and a medium rectangle
+    /// 450×375, so a 1280×720 window shows them at their size in points, as a phone does.
+    /// </summary>
+    public const float PixelsPerPoint = 1.5f;
 
     /// <summary>The screen's size in points.</summary>
     public static Vector2 ScreenPoints => Canvas.ReferenceSize / PixelsPerPoint;

@@ -78,11 +78,12 @@ public sealed class BannerSlot
         else if (size.Y >= 200f) Spread(_content.Transform, creative, size);
         else Wide(_content.Transform, creative, size);
         AdBadge.Add(_content.Transform, Anchors.TopLeft);
-        if (IsExpanded)
-        {
-            AdUi.Button(_content.Transform, "AdCollapse", "v", AdPalette.Quiet, anchor.Y < 0.5f ? Anchors.BottomRight : Anchors.TopRight, new Vector2(-12f, anchor.Y < 0.5f ? -12f : 12f), new Vector2(64f, 64f), Collapse, 36f)
-                .Rect!.Pivot = anchor.Y < 0.5f ? Anchors.BottomRight : Anchors.TopRight;
-        }
+        if (!IsExpanded) return;
+        // The collapse tab stands on the banner's inner edge, outside it, as phones show it.
+        var top = anchor.Y >= 0.5f;
+        var tab = AdUi.Button(_content.Transform, "AdCollapse", top ? "v" : "^", AdPalette.Panel, top ? Anchors.TopRight : Anchors.BottomRight, new Vector2(-16f, 0f), new Vector2(96f, 52f), Collapse, 32f);
+        tab.Rect!.Pivot = top ? Anchors.BottomRight : Anchors.TopRight;
+        tab.GetComponent<Image>()!.CornerRadius = 12f;
     }
 
     /// <summary>A strip: the picture on the left, the headline in the middle, the call to action on the right.</summary>
@@ -98,16 +99,15 @@ public sealed class BannerSlot
         headline.Rect.Pivot = Anchors.Left;
     }
 
-    /// <summary>A large strip (an open collapsible banner): the picture on the left, the words and the call to action stacked beside it.</summary>
+    /// <summary>A large strip (an open collapsible banner): a big picture on the left, the headline and the call to action beside it.</summary>
     private void Spread(Transform parent, HouseAd creative, Vector2 size)
     {
-        var artSize = new Vector2(size.X * 0.42f, size.Y - 56f);
+        var artSize = new Vector2(size.X * 0.44f, size.Y - 48f);
         Art(parent, creative, artSize, new Vector2(16f, 40f));
-        var left = artSize.X + 40f;
-        var width = size.X - left - 24f;
-        Text(parent, "AdHeadline", creative.Headline, 32f, true, left, 40f, width - 64f, 84f, AdPalette.Text);
-        Text(parent, "AdBody", creative.Body, 24f, false, left, 126f, width, 64f, AdPalette.SoftText);
-        var cta = AdUi.Button(parent, "AdCallToAction", creative.CallToAction, AdPalette.Accent, Anchors.TopLeft, new Vector2(left, size.Y - 80f), new Vector2(MathF.Min(width, 220f), 64f), _view.Clicked, 26f, AdPalette.DarkText);
+        var left = artSize.X + 36f;
+        var width = size.X - left - 20f;
+        Text(parent, "AdHeadline", creative.Headline, 32f, true, left, 44f, width, 96f, AdPalette.Text);
+        var cta = AdUi.Button(parent, "AdCallToAction", creative.CallToAction, AdPalette.Accent, Anchors.TopLeft, new Vector2(left, size.Y - 78f), new Vector2(MathF.Min(width, 220f), 60f), _view.Clicked, 26f, AdPalette.DarkText);
         cta.Rect!.Pivot = Anchors.TopLeft;
     }
 
@@ -117,8 +117,8 @@ public sealed class BannerSlot
         var artSize = new Vector2(size.X - 60f, size.Y * 0.38f);
         Art(parent, creative, artSize, new Vector2(30f, 36f));
         Text(parent, "AdHeadline", creative.Headline, 36f, true, 30f, size.Y * 0.45f, size.X - 60f, 52f, AdPalette.Text, TextAlignment.Center);
-        Text(parent, "AdBody", creative.Body, 26f, false, 30f, size.Y * 0.57f, size.X - 60f, 68f, AdPalette.SoftText, TextAlignment.Center);
-        var cta = AdUi.Button(parent, "AdCallToAction", creative.CallToAction, AdPalette.Accent, Anchors.Bottom, new Vector2(0f, -size.Y * 0.06f), new Vector2(size.X * 0.6f, 72f), _view.Clicked, 30f, AdPalette.DarkText);
+        Text(parent, "AdBody", creative.Body, 24f, false, 30f, size.Y * 0.57f, size.X - 60f, 60f, AdPalette.SoftText, TextAlignment.Center);
+        var cta = AdUi.Button(parent, "AdCallToAction", creative.CallToAction, AdPalette.Accent, Anchors.Bottom, new Vector2(0f, -size.Y * 0.06f), new Vector2(size.X * 0.6f, 64f), _view.Clicked, 28f, AdPalette.DarkText);
         cta.Rect!.Pivot = Anchors.Bottom;
     }
 
