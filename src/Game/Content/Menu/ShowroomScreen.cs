@@ -34,7 +34,7 @@ public static class ShowroomScreen
         showroom.TotalCash = CoinBadge.TopLeft(t, "StoreCoins");
         UiKit.Label(t, "Showroom Title", "Showroom", UiPlace.TopLeft(UiKit.Margin + CoinBadge.Size.X + 32f, UiKit.Margin, 500f, CoinBadge.Size.Y), 64f, Palette.Text, bold: true, TextAlignment.Left);
 
-        var card = UiKit.Card(t, "Livery Card", UiPlace.At(Anchors.Bottom, new Vector2(0f, -UiKit.Margin), new Vector2(1000f, 250f)), blocksPointer: true);
+        var card = UiKit.Card(t, "Livery Card", UiPlace.At(Anchors.Bottom, new Vector2(0f, -UiKit.Margin), new Vector2(1060f, 250f)), blocksPointer: true);
         var c = card.Transform;
         showroom.properties = UiKit.Picture(c, "Properties", UiPlace.TopLeft(30f, 30f, 190f, 190f), Icons.Coin, Palette.Text);
         showroom._NameText = UiKit.Label(c, "StoreName", "", UiPlace.TopLeft(250f, 30f, 420f, 80f), 56f, Palette.Accent, bold: true, TextAlignment.Left);
@@ -45,7 +45,7 @@ public static class ShowroomScreen
         showroom.btnBuy = UiKit.IconButton(c, BuyName, ShowroomPictures.Buy, UiPlace.TopLeft(700f, 40f, 170f, 170f), Palette.Text);
         showroom.btnBuy.Transform.GetChild(0).GameObject.SetActive(false);
         showroom.btnBuy.OnClick.AddListener(showroom.Buy);
-        showing.buyCaption = UiKit.Label(c, "Buy Caption", "", UiPlace.TopLeft(880f, 95f, 110f, 60f), UiKit.BodySize, Palette.Text, bold: true, TextAlignment.Left);
+        showing.buyCaption = UiKit.Label(c, "Buy Caption", "", UiPlace.TopLeft(885f, 95f, 150f, 60f), UiKit.BodySize, Palette.Text, bold: true, TextAlignment.Left);
 
         showroom.LockImage = UiKit.Picture(t, "Lock", UiPlace.Centre(new Vector2(0f, -120f), new Vector2(160f, 160f)), new Sprite("lock"), Palette.Text.WithAlpha(0.9f));
         MenuButtons.Arrow(t, "StorePrevious", right: false, UiPlace.At(Anchors.Left, new Vector2(UiKit.Margin + 20f, -80f), new Vector2(140f, 140f)), showroom.Previous);
