@@ -109,6 +109,24 @@ public sealed class MenuFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_main_menu_answers_from_its_first_frame_and_play_answers_while_it_flies_in()
+    {
+        _host.Load(SceneNames.Menu);
+        Assert.True(CanTap("AboutButton"));
+        Assert.False(CanTap(MainMenuScreen.PlayName));
+
+        var play = Named(MainMenuScreen.PlayName).Transform;
+        _host.RunUntil(() => CanTap(MainMenuScreen.PlayName), 180, "Play to come on screen");
+        var x = play.Position.X;
+        _host.Step();
+        Assert.True(play.Position.X < x, "Play should still be flying in when it first answers a tap");
+
+        _host.Click(MainMenuScreen.PlayName);
+        Assert.True(MenuManager.instance!.busslection!.ActiveSelf);
+        Assert.Empty(_capture.Errors);
+    }
+
+    [Fact]
     public void A_bus_not_owned_cannot_be_driven_and_too_few_coins_buy_nothing()
     {
         _store.SetInt(SavedKeys.TotalCash, SecondBusPrice - 1);
