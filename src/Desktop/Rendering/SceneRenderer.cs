@@ -13,7 +13,8 @@ namespace Busline.Desktop.Rendering;
 /// sky, a colour or keeps what is there, then draws the merged static chunks and the other
 /// renderers that its frustum touches, opaque first, then transparent ones back to front. With
 /// shadows on and a sun that casts them, the sun's shadow map is drawn first, fitted to the main
-/// camera (the largest on screen); otherwise blob shadows go under the things that move.
+/// camera (the largest on screen); otherwise blob shadows go under the things that move. The sky
+/// is drawn after the opaque geometry, where it shows.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -174,7 +175,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
-        Clear(camera, settings, matrices, x, y, w, h, frame, clearFirst);
+        Clear(camera, settings, clearFirst);
 
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -187,20 +188,22 @@ public sealed class SceneRenderer : IDisposable
 
         var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
         DrawChunks(camera, frustum, frame);
-        DrawDynamic(camera, frustum, matrices.Eye, frame);
+        DrawOpaqueDynamic(camera, frustum, matrices.Eye, frame);
+        if (camera.ClearMode == CameraClear.Sky) _sky.Draw(settings, matrices, Textures, frame);
+        DrawOverlays(camera, frustum, matrices.Eye, frame);
         Raylib.EndMode3D();
 
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
-    private void Clear(Camera camera, RenderSettings settings, in CameraMatrices matrices, int x, int y, int w, int h, long frame, bool clearFirst)
+    /// <summary>Clears the viewport; a sky camera's sky is drawn after its opaque geometry, into what that left empty.</summary>
+    private static void Clear(Camera camera, RenderSettings settings, bool clearFirst)
     {
         switch (camera.ClearMode)
         {
             case CameraClear.Sky:
                 Rlgl.ClearScreenBuffers();
-                _sky.Draw(settings, matrices, x, y, w, h, Textures, frame);
                 break;
             case CameraClear.SolidColor:
                 var c = ColorConvert.ToRaylib(camera.BackgroundColor);
@@ -254,7 +257,8 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawDynamic(Camera camera, in Frustum frustum, Vector3 eye, long frame)
+    /// <summary>Draws the opaque renderers drawn one by one and gathers the transparent ones for <see cref="DrawOverlays"/>.</summary>
+    private void DrawOpaqueDynamic(Camera camera, in Frustum frustum, Vector3 eye, long frame)
     {
         _transparent.Clear();
         var entries = _set.Dynamic;
@@ -274,7 +278,11 @@ public sealed class SceneRenderer : IDisposable
 
             DrawEntry(entry, mesh, material, frame);
         }
+    }
 
+    /// <summary>Draws the blob shadows and then the transparent renderers, back to front, over the opaque scene and its sky.</summary>
+    private void DrawOverlays(Camera camera, in Frustum frustum, Vector3 eye, long frame)
+    {
         if (!_shadowed) _blobs.Draw(camera, frustum, eye, Textures.Get(_blobTexture, frame));
         if (_transparent.Count == 0) return;
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));

@@ -1,19 +1,33 @@
 namespace Busline.Desktop.Rendering.Shaders;
 
 /// <summary>
-/// The sky behind a camera, drawn as one rectangle over its viewport: each pixel finds its view
-/// direction and takes the gradient from the horizon colour up to the zenith colour (or the sky
-/// texture, first row overhead, last at the horizon). Below the horizon it keeps the horizon colour.
+/// The sky behind a camera, drawn as one rectangle over its viewport at the far end of the depth
+/// range, after the opaque geometry, so only the pixels nothing stands in front of are shaded.
+/// Each corner finds its view ray (a ray's direction is linear across the screen, so the
+/// interpolated ray is exact); each pixel takes the gradient from the horizon colour up to the
+/// zenith colour (or the sky texture, first row overhead, last at the horizon). Below the horizon
+/// it keeps the horizon colour.
 /// </summary>
 internal static class SkyShaderCode
 {
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 inverseViewProjection;
+        out vec3 ray;
+        void main()
+        {
+            vec4 nearPoint = inverseViewProjection * vec4(vertexPosition.xy, -1.0, 1.0);
+            vec4 farPoint = inverseViewProjection * vec4(vertexPosition.xy, 1.0, 1.0);
+            ray = farPoint.xyz / farPoint.w - nearPoint.xyz / nearPoint.w;
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
+        """;
+
     public const string Fragment = """
         #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
+        in vec3 ray;
         uniform sampler2D texture0;
-        uniform mat4 inverseViewProjection;
-        uniform vec4 viewport;
         uniform vec3 horizonColor;
         uniform vec3 zenithColor;
         uniform vec4 skyTint;
@@ -21,10 +35,7 @@ internal static class SkyShaderCode
         out vec4 finalColor;
         void main()
         {
-            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
-            vec4 nearPoint = inverseViewProjection * vec4(ndc, -1.0, 1.0);
-            vec4 farPoint = inverseViewProjection * vec4(ndc, 1.0, 1.0);
-            vec3 direction = normalize(farPoint.xyz / farPoint.w - nearPoint.xyz / nearPoint.w);
+            vec3 direction = normalize(ray);
             float height = clamp(direction.y, 0.0, 1.0);
             vec3 color;
             if (skyTextured == 1)
