@@ -1,7 +1,7 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Busline.Engine.Rendering;
 using EngineMesh = Busline.Engine.Rendering.Mesh;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace Busline.Desktop.Rendering;
 
@@ -36,20 +36,18 @@ internal sealed class MergedMeshBuilder
         foreach (var index in mesh.Indices) _indices.Add((ushort)(start + index));
     }
 
-    /// <summary>Uploads what was collected and starts again empty.</summary>
-    public RlMesh UploadAndReset()
+    /// <summary>Orders the triangles collected by cell, uploads them and starts again empty.</summary>
+    public ChunkPart UploadAndReset()
     {
-        var mesh = MeshUpload.Upload(
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_positions),
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_normals),
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_uvs),
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_colors),
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_indices));
+        var positions = CollectionsMarshal.AsSpan(_positions);
+        var indices = CollectionsMarshal.AsSpan(_indices);
+        var cells = TriangleCells.Sort(positions, indices);
+        var mesh = MeshUpload.Upload(positions, CollectionsMarshal.AsSpan(_normals), CollectionsMarshal.AsSpan(_uvs), CollectionsMarshal.AsSpan(_colors), indices);
         _positions.Clear();
         _normals.Clear();
         _uvs.Clear();
         _colors.Clear();
         _indices.Clear();
-        return mesh;
+        return new ChunkPart(mesh, cells);
     }
 }

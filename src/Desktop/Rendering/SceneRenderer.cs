@@ -4,15 +4,16 @@ using Busline.Engine.Diagnostics;
 using Busline.Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Busline.Engine.Rendering.Material;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Busline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's scene: every enabled camera in depth order, those with a target texture into
 /// it (every n-th frame as the target asks), the others onto the screen. Each camera clears to the
-/// sky, a colour or keeps what is there, then draws the merged static chunks and the other
-/// renderers that its frustum touches, opaque first, then transparent ones back to front. With
-/// shadows on and a sun that casts them, the sun's shadow map is drawn first, fitted to the main
+/// sky, a colour or keeps what is there, then draws the merged static chunks (the cells of them
+/// that its frustum touches) and the other renderers it touches, opaque first, then transparent
+/// ones back to front. With shadows on and a sun that casts them, the sun's shadow map is drawn first, fitted to the main
 /// camera (the largest on screen); otherwise blob shadows go under the things that move. The sky
 /// is drawn after the opaque geometry, where it shows.
 /// </summary>
@@ -44,7 +45,7 @@ public sealed class SceneRenderer : IDisposable
 
     public GpuTextureCache Textures { get; }
 
-    /// <summary>Meshes drawn in the last frame (merged chunk parts count one each).</summary>
+    /// <summary>Draws issued in the last frame (a run of a merged chunk's cells counts one).</summary>
     public int DrawCalls { get; private set; }
 
     public bool ShaderCompiled => _shader.IsValid;
@@ -249,12 +250,42 @@ public sealed class SceneRenderer : IDisposable
             _shader.Use(chunk.Material, Textures.Get(chunk.Material.MainTexture, frame));
             var material = _shader.Material;
             var parts = chunk.Parts;
-            for (var p = 0; p < parts.Count; p++)
-            {
-                Raylib.DrawMesh(parts[p], material, Matrix4x4.Identity);
-                DrawCalls++;
-            }
+            for (var p = 0; p < parts.Count; p++) DrawSeenCells(parts[p], material, frustum);
         }
+    }
+
+    /// <summary>Draws the cells of <paramref name="part"/> inside the frustum, neighbours in the index list as one run.</summary>
+    private void DrawSeenCells(ChunkPart part, RlMaterial material, in Frustum frustum)
+    {
+        var cells = part.Cells;
+        var begun = false;
+        var runStart = 0;
+        var runCount = 0;
+        for (var c = 0; c < cells.Length; c++)
+        {
+            var cell = cells[c];
+            if (!frustum.Intersects(cell.Min, cell.Max)) continue;
+            if (runCount > 0 && cell.FirstIndex == runStart + runCount)
+            {
+                runCount += cell.IndexCount;
+                continue;
+            }
+
+            if (runCount > 0) DrawRun(part, material, ref begun, runStart, runCount);
+            runStart = cell.FirstIndex;
+            runCount = cell.IndexCount;
+        }
+
+        if (runCount > 0) DrawRun(part, material, ref begun, runStart, runCount);
+        if (begun) IndexRangeDraw.End();
+    }
+
+    private void DrawRun(ChunkPart part, RlMaterial material, ref bool begun, int first, int count)
+    {
+        if (!begun) IndexRangeDraw.Begin(part.Mesh, material);
+        begun = true;
+        IndexRangeDraw.Draw(first, count);
+        DrawCalls++;
     }
 
     /// <summary>Draws the opaque renderers drawn one by one and gathers the transparent ones for <see cref="DrawOverlays"/>.</summary>

@@ -2,20 +2,20 @@ using System.Numerics;
 using Busline.Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Busline.Engine.Rendering.Material;
-using RlMesh = Raylib_cs.Mesh;
 
 namespace Busline.Desktop.Rendering;
 
 /// <summary>
 /// The static renderers of one material in one square of the world, all casting shadows or none,
-/// merged into as few meshes as 16-bit indices allow, in OpenGL world space, drawn with the identity matrix.
+/// merged into as few meshes as 16-bit indices allow, in OpenGL world space, drawn with the identity
+/// matrix; each mesh's triangles are ordered by cell, so a camera draws only the cells it sees.
 /// </summary>
 public sealed class StaticChunk : IDisposable
 {
     /// <summary>Height in metres below which a chunk counts as flat.</summary>
     public const float FlatHeight = 1f;
 
-    private readonly List<RlMesh> _parts = new();
+    private readonly List<ChunkPart> _parts = new();
 
     public StaticChunk(EngineMaterial material, int layer, bool castsShadows)
     {
@@ -41,7 +41,7 @@ public sealed class StaticChunk : IDisposable
 
     public Vector3 Max { get; private set; }
 
-    public IReadOnlyList<RlMesh> Parts => _parts;
+    public IReadOnlyList<ChunkPart> Parts => _parts;
 
     /// <summary>Whether the merged geometry is lower than <see cref="FlatHeight"/> from its lowest to its highest point (ground, roads, water).</summary>
     public bool IsFlat => Max.Y - Min.Y < FlatHeight;
@@ -76,7 +76,7 @@ public sealed class StaticChunk : IDisposable
 
     private void Free()
     {
-        foreach (var part in _parts) Raylib.UnloadMesh(part);
+        foreach (var part in _parts) Raylib.UnloadMesh(part.Mesh);
         _parts.Clear();
     }
 }

@@ -55,7 +55,7 @@ internal sealed class ShadowPass : IDisposable
             var parts = chunk.Parts;
             for (var p = 0; p < parts.Count; p++)
             {
-                Raylib.DrawMesh(parts[p], _material, Matrix4x4.Identity);
+                Raylib.DrawMesh(parts[p].Mesh, _material, Matrix4x4.Identity);
                 DrawCalls++;
             }
         }
