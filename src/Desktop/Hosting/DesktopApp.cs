@@ -60,6 +60,7 @@ public sealed class DesktopApp : IDisposable
     private readonly FrameTimeRecorder? _recorder;
     private long _frame;
     private bool _failedFrameLogged;
+    private readonly GameSettings _settings;
     private bool _fullscreenSetting;
     private bool _fullscreenChanged;
 
@@ -100,7 +101,7 @@ public sealed class DesktopApp : IDisposable
         // Read before the game's settings first look at the saved keys, so a bad saved scale is seen and reported here.
         _resolution = new ResolutionScaleSetting(options.RenderScale, renderer.IsSoftware, store, log);
         _view = new ScaledViewTarget(log);
-        var settings = GameSettings.Of(_runtime);
+        var settings = _settings = GameSettings.Of(_runtime);
         _fullscreenSetting = settings.Fullscreen;
         settings.Changed += () =>
         {
@@ -226,18 +227,24 @@ public sealed class DesktopApp : IDisposable
     }
 
     /// <summary>
-    /// Between frames: the settings' fullscreen switch, when the player flipped it (so a run that
-    /// --fullscreen filled stays filled until then), and the hot keys.
+    /// Between frames: F11 flips the fullscreen setting as the settings' button does (a run that
+    /// --fullscreen filled goes back to a window), then the window follows the setting when the
+    /// player changed it, so that run stays filled until then; and the other hot keys.
     /// </summary>
     private void HandleHotKeys()
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            _settings.Fullscreen = !_window.IsFullscreen;
+            _fullscreenChanged = true;
+        }
+
         if (_fullscreenChanged)
         {
             _fullscreenChanged = false;
             if (_window.IsFullscreen != _fullscreenSetting) _window.ToggleFullscreen();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) _window.ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
     }
 }

@@ -20,40 +20,27 @@ public sealed class SettingsPanel : Component
     private GameSettings Settings => GameSettings.Of(Runtime);
 
     /// <summary>On, then off, and round again; the first press turns the renderer's own choice into on.</summary>
-    public void ToggleShadows()
-    {
-        Settings.Shadows = Settings.Shadows != true;
-        ShowChoices();
-    }
+    public void ToggleShadows() => Settings.Shadows = Settings.Shadows != true;
 
     /// <summary>The next resolution scale, from full size down to half and round again.</summary>
-    public void NextResolution()
-    {
-        Settings.ResolutionScale = Settings.NextResolutionScale();
-        ShowChoices();
-    }
+    public void NextResolution() => Settings.ResolutionScale = Settings.NextResolutionScale();
 
-    public void ToggleFullscreen()
-    {
-        Settings.Fullscreen = !Settings.Fullscreen;
-        ShowChoices();
-    }
+    public void ToggleFullscreen() => Settings.Fullscreen = !Settings.Fullscreen;
 
     /// <summary>Buttons, then the wheel, then tilt, and round again.</summary>
-    public void NextSteering()
-    {
-        Settings.Steering = (SteeringMode)(((int)Settings.Steering + 1) % Enum.GetValues<SteeringMode>().Length);
-        ShowChoices();
-    }
+    public void NextSteering() => Settings.Steering = (SteeringMode)(((int)Settings.Steering + 1) % Enum.GetValues<SteeringMode>().Length);
 
     /// <summary>Chase, then cockpit, then overview, and round again.</summary>
-    public void NextCamera()
+    public void NextCamera() => Settings.Camera = (CameraMode)(((int)Settings.Camera + 1) % Enum.GetValues<CameraMode>().Length);
+
+    /// <summary>While the panel shows, its labels follow every change, also one made elsewhere (the window's fullscreen key).</summary>
+    protected override void OnEnable()
     {
-        Settings.Camera = (CameraMode)(((int)Settings.Camera + 1) % Enum.GetValues<CameraMode>().Length);
+        Settings.Changed += ShowChoices;
         ShowChoices();
     }
 
-    protected override void OnEnable() => ShowChoices();
+    protected override void OnDisable() => Settings.Changed -= ShowChoices;
 
     private void ShowChoices()
     {

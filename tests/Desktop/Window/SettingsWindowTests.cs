@@ -37,7 +37,7 @@ public sealed class SettingsWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_dataFolder, recursive: true);
 
     [WindowFact]
-    public void Fullscreen_fills_the_screen_at_once_and_a_second_press_restores_the_window()
+    public void Fullscreen_fills_the_screen_at_once_a_second_press_restores_the_window_and_F11_is_the_same_switch()
     {
         using var display = VirtualDisplay.Start(1600, 900);
         using (var game = GameProcess.Start(display.Name, "--scene", SceneNames.Menu, "--data-dir", _dataFolder))
@@ -54,11 +54,13 @@ public sealed class SettingsWindowTests : IDisposable
             Assert.True(window.WaitToShow(s => (s.Width, s.Height) == (1280, 720), Shot, StepTimeout), "The window did not go back to 1280×720.");
             Assert.Equal((1280, 720), window.Measure());
             Assert.Single(game.Lines, l => l.StartsWith("Borderless fullscreen at", StringComparison.Ordinal));
-        }
+            WaitUntilSaved(game, SavedKeys.Fullscreen, 0L);
 
-        using var store = SqliteStore.Open(DataFolder.StorePath(_dataFolder), new DebugLog(new LogCapture()));
-        Assert.True(store.HasKey(SavedKeys.Fullscreen));
-        Assert.Equal(0, store.GetInt(SavedKeys.Fullscreen));
+            // F11 is the same switch: it fills the screen and the choice is kept.
+            window.Key("F11");
+            Assert.True(window.WaitToShow(s => (s.Width, s.Height) == (1600, 900), Shot, StepTimeout), "F11 did not fill the screen.");
+            WaitUntilSaved(game, SavedKeys.Fullscreen, 1L);
+        }
     }
 
     [WindowFact]

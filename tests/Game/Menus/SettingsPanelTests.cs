@@ -56,4 +56,23 @@ public sealed class SettingsPanelTests
         Assert.Equal(CameraMode.Overview, settings.Camera);
         Assert.Equal(6, changes);
     }
+
+    [Fact]
+    public void A_change_made_elsewhere_shows_on_the_open_panel_and_the_next_opening_shows_one_made_while_it_was_shut()
+    {
+        using var f = MenuFixture.Load();
+        var settings = GameSettings.Of(f.Runtime);
+        f.Host.Click("SettingsButton");
+
+        settings.Fullscreen = true;
+        Assert.Equal("Fullscreen: On", f.TextOf("FullscreenLabel"));
+
+        f.Host.Click("SettingsBack");
+        settings.Fullscreen = false;
+        settings.Steering = SteeringMode.Tilt;
+        Assert.Equal("Fullscreen: On", f.TextOf("FullscreenLabel"));
+        f.Host.Click("SettingsButton");
+        Assert.Equal("Fullscreen: Off", f.TextOf("FullscreenLabel"));
+        Assert.Equal("Steering: Tilt", f.TextOf("SteeringLabel"));
+    }
 }
