@@ -248,8 +248,22 @@ public sealed class MenuFlowTests : IDisposable
         Assert.True(manager.levelCompletePanel!.ActiveSelf);
         Assert.Equal(1, _store.GetInt(SavedKeys.Levels));
         Assert.Equal(1, _store.GetInt(SavedKeys.CurrentLevel));
+        CloseTheInterstitial();
         Assert.True(CanTap("Complete Next"));
     }
+
+    /// <summary>The complete window asks for an interstitial half a second after it opens: its close button shows after the ad's countdown, and a player closes it.</summary>
+    private void CloseTheInterstitial()
+    {
+        _host.RunUntil(() => Survivor("AdCloseButton") is { Interactable: true } close && Runtime.Ui.CanTap(close), 60 * 30, "the interstitial's close button");
+        _host.Click("AdCloseButton");
+        _host.Step();
+        Assert.Null(Survivor("AdCloseButton"));
+    }
+
+    /// <summary>The live button of this name among the objects that outlast scene loads (the ad network's screens), or null.</summary>
+    private Button? Survivor(string name) =>
+        Runtime.Scenes.Survivors.AllObjects().FirstOrDefault(o => o.Name == name && o.IsLive)?.GetComponent<Button>();
 
     private GameObject Named(string name) =>
         Active.AllObjects().FirstOrDefault(o => o.Name == name) ?? throw new InvalidOperationException($"The scene '{Active.Name}' has no object named '{name}'.");
