@@ -160,6 +160,32 @@ public sealed class FullScreenFormatTests
         Assert.Equal(0, game.Coins);
     }
 
+    [Theory]
+    [InlineData(AdFormat.AppOpen, "App open ad failed to open full screen content with error : ", 2)]
+    [InlineData(AdFormat.RewardedInterstitial, "Rewarded interstitial ad failed to open full screen content with error : ", 1)]
+    public void An_app_open_ad_that_fails_to_show_is_replaced_at_once_and_a_rewarded_interstitial_is_not(AdFormat format, string failure, int loads)
+    {
+        using var game = AdsGame.Start(AdsGame.Quick.WithFormat(format, f => f with { Failure = AdFailure.ShowError }));
+        game.WaitForFirstAds();
+        if (format == AdFormat.AppOpen)
+        {
+            Resume(game);
+        }
+        else
+        {
+            game.Facade.LoadRewardedInterstitialAd();
+            game.Host.Step(EventFrames);
+            game.Facade.ShowRewardedInterstitialAd();
+        }
+
+        game.Host.Step(EventFrames + 1);
+        game.Host.StepSeconds(6);
+
+        Assert.StartsWith(failure, Assert.Single(game.Errors));
+        Assert.Equal(loads, game.Requests(format).Length);
+        Assert.Null(game.Network.Screens.FullScreen);
+    }
+
     [Fact]
     public void The_rewarded_interstitial_loads_only_on_request_pays_nothing_and_is_never_reloaded()
     {

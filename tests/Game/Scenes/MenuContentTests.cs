@@ -5,6 +5,8 @@ using Busline.Game.Ads;
 using Busline.Game.Level;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
+using Busline.Packages.Ads;
+using Busline.Packages.Ads.Network;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
 
@@ -18,6 +20,7 @@ public sealed class MenuContentTests : IDisposable
     [
         typeof(LoadingPage), typeof(Splash), typeof(MenuManager), typeof(UpgradeScript), typeof(busselection),
         typeof(LevelSelectionDemo), typeof(FreeRewardController), typeof(StoreManager), typeof(MenuIntro),
+        typeof(AdController), typeof(CallBacksController), typeof(AdsManager), typeof(ShowConsentForm),
     ];
 
     /// <summary>Scene fields these pages and screens leave empty on purpose: none, every piece they read is part of the game's scenes.</summary>
@@ -34,7 +37,9 @@ public sealed class MenuContentTests : IDisposable
         {
             ClearStatics();
             var host = Loaded(scene);
-            foreach (var component in host.Runtime.Scenes.ActiveScene.AllObjects().SelectMany(o => o.Components).Where(c => Checked.Contains(c.GetType())))
+            var scenes = host.Runtime.Scenes;
+            var objects = scenes.ActiveScene.AllObjects().Concat(scenes.Survivors.AllObjects());
+            foreach (var component in objects.SelectMany(o => o.Components).Where(c => Checked.Contains(c.GetType())))
             {
                 found.Add(component.GetType());
                 missing.AddRange(SceneContent.MissingIn(component, EmptyByDesign).Select(m => $"{scene}: {m}"));
@@ -73,6 +78,7 @@ public sealed class MenuContentTests : IDisposable
     public void Every_name_handed_to_a_delayed_call_resolves_but_the_menu_s_loadlevelMain()
     {
         var calls = Checked.SelectMany(t => DelayedCallNames.In(t).Select(c => (Caller: t, c.Target, c.Name))).ToList();
+        Assert.Contains(calls, c => c.Caller == typeof(AdsManager) && c.Name == nameof(AdsManager.IsInterstitialShown));
         Assert.Contains(calls, c => c.Caller == typeof(UpgradeScript) && c.Name == nameof(UpgradeScript.Dealy));
         Assert.Contains(calls, c => c.Caller == typeof(UpgradeScript) && c.Name == nameof(UpgradeScript.NotEnoughCoins));
 
@@ -97,6 +103,7 @@ public sealed class MenuContentTests : IDisposable
     private static HeadlessHost Loaded(string scene)
     {
         var host = new HeadlessHost(GameScenes.CreateCatalogue());
+        AdNetwork.Install(host.Runtime, AdNetworkSettings.Instant);
         host.Load(scene);
         host.Step();
         return host;
@@ -114,6 +121,9 @@ public sealed class MenuContentTests : IDisposable
         FreeRewardController.instance = null;
         GameManagerU.instance = null;
         AdFacade.Instance = null;
+        AdsManager.instance = null;
+        CallBacksController.instance = null;
+        MobileAds.Network?.Dispose();
         VehicleSettings.SteerWithAccelerometer = false;
         VehicleSettings.SteerWithWheel = false;
     }
