@@ -69,6 +69,22 @@ public sealed class AdsStartUpTests
     }
 
     [Fact]
+    public void A_manager_set_up_without_its_facade_says_so_once_and_loads_with_the_default_test_ids()
+    {
+        using var game = AdsGame.Start();
+        game.WaitForFirstAds();
+        game.Manager.adController = null;
+
+        game.Manager.LoadInterstitialAd();
+        game.Manager.LoadRewardAd();
+        game.Host.Step(3);
+
+        Assert.Equal(["AdsManager has no ad controller to take ad unit ids from; the default test ids are used."], game.Errors);
+        Assert.Equal([AdUnitIds.Interstitial, AdUnitIds.Rewarded], game.Network.Requests.Skip(3).Select(r => r.AdUnitId));
+        Assert.True(game.Manager.isInterstitialAdLoaded());
+    }
+
+    [Fact]
     public void An_initialisation_without_a_status_says_so_sets_no_test_devices_and_still_asks_for_the_first_ads()
     {
         using var game = AdsGame.Start(AdsGame.Quick with { InitializationWithoutStatus = true });
