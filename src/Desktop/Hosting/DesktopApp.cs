@@ -5,6 +5,7 @@ using Busline.Desktop.Diagnostics;
 using Busline.Desktop.Input;
 using Busline.Desktop.Options;
 using Busline.Desktop.Rendering;
+using Busline.Desktop.Scripting;
 using Busline.Desktop.Fonts;
 using Busline.Desktop.Settings;
 using Busline.Desktop.UI;
@@ -52,6 +53,7 @@ public sealed class DesktopApp : IDisposable
     private readonly Runtime _runtime;
     private readonly AdNetwork _ads;
     private readonly DriveScript? _script;
+    private readonly TapScript? _taps;
     private readonly Autopilot? _autopilot;
     private readonly AppPauseTracker _pause;
     private readonly ShadowSetting _shadows;
@@ -88,6 +90,7 @@ public sealed class DesktopApp : IDisposable
         });
         _ads = AdNetwork.Install(_runtime, options.Ads with { HouseAds = HouseAdCatalogue.All, Seed = options.Seed });
         if (options.Drive) _script = new DriveScript(_runtime);
+        if (options.Taps.Count > 0) _taps = new TapScript(_runtime, options.Taps);
         if (options.Autopilot) _autopilot = LevelAutopilot.Create(_runtime);
         if (_audio.IsReady)
         {
@@ -189,6 +192,7 @@ public sealed class DesktopApp : IDisposable
         _input.Feed(_runtime.Input, Viewport, window.Focused && !window.Minimised);
         _script?.Feed(_runtime.Input);
         _autopilot?.Feed(_runtime.Input);
+        _taps?.Feed(_runtime.Input);
         if (window.Minimised) return 0;
         var start = watch.Elapsed.TotalMilliseconds;
         try

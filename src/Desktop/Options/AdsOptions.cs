@@ -39,10 +39,11 @@ public static class AdsOptions
     /// <summary>Null when <paramref name="failure"/> names a failure; else why not.</summary>
     public static string? CheckFailure(string failure) => TryApply(Default, failure, out _);
 
-    /// <summary>The settings the options ask for, on top of <see cref="Default"/>; the values are checked already.</summary>
-    public static AdNetworkSettings Build(double? fill, double? latency, IEnumerable<string> failures)
+    /// <summary>The settings the options ask for, on top of <see cref="Default"/> (<paramref name="inEea"/>: the consent service takes the machine for one in the EEA); the values are checked already.</summary>
+    public static AdNetworkSettings Build(double? fill, double? latency, IEnumerable<string> failures, bool inEea = false)
     {
         var settings = Default;
+        if (inEea) settings = settings with { Consent = settings.Consent with { DeviceInEea = true } };
         if (fill is { } f) settings = settings.WithEveryFormat(s => s with { FillRate = f });
         if (latency is { } l) settings = settings.WithEveryFormat(s => s with { LatencySeconds = l }) with { InitializationLatencySeconds = l, Consent = settings.Consent with { LatencySeconds = l } };
         foreach (var failure in failures)

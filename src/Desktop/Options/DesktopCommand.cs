@@ -60,9 +60,12 @@ public static class DesktopCommand
             foreach (var failure in r.GetValueOrDefault<string[]>() ?? []) AddError(r, AdsOptions.CheckFailure(failure));
         });
 
+        var adsEea = new Option<bool>("--ads-eea") { Description = "The ad network's consent service takes this machine for one in the European Economic Area, so a fresh save is asked for consent." };
+        var tap = new Option<string[]>("--tap") { Description = "Tap the control of this name once it shows, as a player would; repeat for a sequence (each at least a second after the last), for screenshots.", HelpName = "NAME" };
+
         var root = new RootCommand("Busline: a city bus-driving game.")
         {
-            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, autopilot, shadows, renderScale, frameTimes, adsFill, adsLatency, adsFail,
+            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, autopilot, shadows, renderScale, frameTimes, adsFill, adsLatency, adsFail, adsEea, tap,
         };
         root.SetAction(result =>
         {
@@ -82,7 +85,8 @@ public static class DesktopCommand
                 Shadows = result.GetValue(shadows) is { } shadowsText ? shadowsText == "on" : null,
                 RenderScale = result.GetValue(renderScale),
                 FrameTimesFile = result.GetValue(frameTimes),
-                Ads = AdsOptions.Build(result.GetValue(adsFill), result.GetValue(adsLatency), result.GetValue(adsFail) ?? []),
+                Ads = AdsOptions.Build(result.GetValue(adsFill), result.GetValue(adsLatency), result.GetValue(adsFail) ?? [], result.GetValue(adsEea)),
+                Taps = result.GetValue(tap) ?? [],
             };
             if (result.GetValue(size) is { } sizeText && WindowSize.TryParse(sizeText, out var width, out var height, out _))
             {

@@ -53,4 +53,7 @@ public sealed record DesktopOptions
 
     /// <summary>How the simulated ad network serves this run (--ads-fill, --ads-latency, --ads-fail).</summary>
     public AdNetworkSettings Ads { get; init; } = AdsOptions.Default;
+
+    /// <summary>Controls to tap in order once each shows (--tap).</summary>
+    public IReadOnlyList<string> Taps { get; init; } = [];
 }

@@ -78,6 +78,8 @@ public sealed class BannerSlot
         else if (size.Y >= 200f) Spread(_content.Transform, creative, size);
         else Wide(_content.Transform, creative, size);
         AdBadge.Add(_content.Transform, Anchors.TopLeft);
+        var edge = anchor.Y >= 0.5f ? Anchors.Top : Anchors.Bottom;
+        AdUi.Fill(AdUi.Rect(_content.Transform, "AdEdge", edge, edge, Vector2.Zero, new Vector2(size.X, 3f)), AdPalette.Accent, blocksPointer: false);
         if (!IsExpanded) return;
         // The collapse tab stands on the banner's inner edge, outside it, as phones show it.
         var top = anchor.Y >= 0.5f;

@@ -46,7 +46,7 @@ public sealed class ConsentFormScreen : Component
     private void Build(ConsentChoice current)
     {
         AdUi.Fill(GameObject, AdPalette.Dim);
-        var panel = AdUi.Rect(Transform, "ConsentPanel", Anchors.Center, Vector2.Zero, new Vector2(1240f, 720f));
+        var panel = AdUi.Rect(Transform, "ConsentPanel", Anchors.Center, Vector2.Zero, new Vector2(1240f, 640f));
         AdUi.Fill(panel, AdPalette.Panel, 16f);
         var title = AdUi.Rect(panel.Transform, "ConsentTitleBar", Anchors.Top, Anchors.Top, Vector2.Zero, new Vector2(1240f, 130f));
         AdUi.Fill(title, AdPalette.Accent, 16f, blocksPointer: false);

@@ -114,6 +114,10 @@ public sealed class FullScreenAdScreen : Component
         var root = Transform;
         AdBadge.Add(AdUi.Rect(root, "AdBadgeCorner", Anchors.TopLeft, new Vector2(32f, 32f), new Vector2(52f, 32f)).Transform, Anchors.TopLeft);
 
+        var card = AdUi.Rect(root, "AdCard", Anchors.Center, Anchors.Center, new Vector2(0f, 10f), new Vector2(1760f, 720f));
+        AdUi.Fill(card, AdPalette.Panel, 24f, blocksPointer: false);
+        AdUi.Label(root, "AdSponsor", "Sponsored by Busline", 26f, Anchors.TopLeft, new Vector2(100f, 36f), new Vector2(420f, 32f), alignment: TextAlignment.Left, color: AdPalette.SoftText).Rect.Pivot = Anchors.TopLeft;
+
         var art = AdUi.Rect(root, "AdArt", Anchors.Center, Anchors.Center, new Vector2(-440f, -20f), new Vector2(760f, 460f));
         _art = art.GetComponent<UiRect>();
         _artHome = _art!.Offset;

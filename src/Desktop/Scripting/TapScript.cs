@@ -1,0 +1,61 @@
+using Busline.Engine.Core;
+using Busline.Engine.Input;
+using Busline.Engine.UI;
+
+namespace Busline.Desktop.Scripting;
+
+/// <summary>
+/// Taps named controls in order, as a player would, for screenshots of screens deep in the game
+/// (--tap). Each control is tapped once it can be tapped (live, topmost at its centre) and at least
+/// a second after the tap before it: pointer down at its centre for one frame, then up. A name
+/// that never shows just keeps the rest waiting, and the run goes on.
+/// </summary>
+public sealed class TapScript
+{
+    /// <summary>Frames between one tap and the next, so each screen has settled.</summary>
+    public const int GapFrames = 60;
+
+    private readonly Runtime _runtime;
+    private readonly Queue<string> _names;
+    private Button? _pressed;
+    private int _wait;
+
+    public TapScript(Runtime runtime, IEnumerable<string> names)
+    {
+        _runtime = runtime;
+        _names = new Queue<string>(names);
+    }
+
+    public void Feed(InputState input)
+    {
+        if (_pressed is { } pressed)
+        {
+            input.SetPointer(pressed.Rect!.ScreenRect.Center, false);
+            _pressed = null;
+            return;
+        }
+
+        if (_wait > 0)
+        {
+            _wait--;
+            return;
+        }
+
+        if (!_names.TryPeek(out var name) || Find(name) is not { } button) return;
+        _names.Dequeue();
+        _runtime.Log.Info($"Scripted tap on '{name}' in frame {_runtime.Time.FrameCount}.");
+        input.SetPointer(button.Rect!.ScreenRect.Center, true);
+        _pressed = button;
+        _wait = GapFrames;
+    }
+
+    private Button? Find(string name)
+    {
+        foreach (var o in _runtime.LiveObjects())
+        {
+            if (o.Name == name && o.GetComponent<Button>() is { Rect: not null } button && _runtime.Ui.CanTap(button)) return button;
+        }
+
+        return null;
+    }
+}
