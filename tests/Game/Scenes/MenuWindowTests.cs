@@ -29,7 +29,12 @@ public sealed class MenuWindowTests : IDisposable
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan ClickAnswer = TimeSpan.FromSeconds(4);
 
-    // Canvas points (1920×1080) of the menu's layout: where to look and where to click.
+    /// <summary>The top of the loading page's sky.</summary>
+    private static readonly Color LoadingSky = Color.FromHex("#2F6FB8");
+
+    // Canvas points (1920×1080) of the loading page and the menu's layout: where to look and where to click.
+    private static readonly Vector2 TopLeft = new(30f, 30f);
+    private static readonly Vector2 TopRight = new(1890f, 30f);
     private static readonly Vector2 PlayFace = new(1020f, 667f);
     private static readonly Vector2 PlayClick = new(1100f, 700f);
     private static readonly Vector2 NextArrow = new(1080f, 540f);
@@ -59,7 +64,9 @@ public sealed class MenuWindowTests : IDisposable
         {
             var window = GameWindow.Find(display.Name);
 
-            // The loading page hands over to the splash, whose bar asks for the menu once; Play flies in.
+            // The loading page's clip (its sky across the top), then the splash, whose bar asks for the menu once; Play flies in.
+            WaitForScreen(window, game, "the loading page", s => Shows(s, TopLeft, LoadingSky) && Shows(s, TopRight, LoadingSky));
+            Assert.DoesNotContain("Load", game.Lines);
             game.WaitForLine("Load", StepTimeout);
             WaitForScreen(window, game, "Play on the main menu", s => Shows(s, PlayFace, Palette.Accent));
             ClickUntil(window, game, PlayClick, "the garage opening on the first bus", () => Count(game, "CUrrentBus0") == 1);
