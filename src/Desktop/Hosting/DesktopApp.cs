@@ -60,9 +60,9 @@ public sealed class DesktopApp : IDisposable
     private readonly ResolutionScaleSetting _resolution;
     private readonly ScaledViewTarget _view;
     private readonly FrameTimeRecorder? _recorder;
+    private readonly GameSettings _settings;
     private long _frame;
     private bool _failedFrameLogged;
-    private readonly GameSettings _settings;
     private bool _fullscreenSetting;
     private bool _fullscreenChanged;
 
@@ -104,17 +104,17 @@ public sealed class DesktopApp : IDisposable
         // Read before the game's settings first look at the saved keys, so a bad saved scale is seen and reported here.
         _resolution = new ResolutionScaleSetting(options.RenderScale, renderer.IsSoftware, store, log);
         _view = new ScaledViewTarget(log);
-        var settings = _settings = GameSettings.Of(_runtime);
-        _fullscreenSetting = settings.Fullscreen;
-        settings.Changed += () =>
+        _settings = GameSettings.Of(_runtime);
+        _fullscreenSetting = _settings.Fullscreen;
+        _settings.Changed += () =>
         {
             _resolution.Refresh();
             if (_shadows.Refresh()) _scene.ShadowsEnabled = _shadows.Enabled;
-            _fullscreenChanged |= settings.Fullscreen != _fullscreenSetting;
-            _fullscreenSetting = settings.Fullscreen;
+            _fullscreenChanged |= _settings.Fullscreen != _fullscreenSetting;
+            _fullscreenSetting = _settings.Fullscreen;
         };
         // The player's saved choice fills the screen as well; --fullscreen has filled it already.
-        if (settings.Fullscreen && !window.IsFullscreen) window.ToggleFullscreen();
+        if (_settings.Fullscreen && !window.IsFullscreen) window.ToggleFullscreen();
         if (options.FrameTimesFile is not null) _recorder = new FrameTimeRecorder(options.Frames ?? 0);
     }
 
