@@ -98,6 +98,25 @@ public sealed class FullScreenFormatTests
     }
 
     [Fact]
+    public void A_rewarded_video_that_pays_with_no_dispatcher_writes_its_reward_lines_and_pays_nothing()
+    {
+        using var game = AdsGame.Start(screens: true);
+        game.WaitForFirstAds();
+        game.Runtime.Destroy(CallBacksController.instance!);
+        game.Host.Step();
+
+        game.Facade.ShowRewardAd(MenuManager.RewardType);
+        game.WatchRewardedVideo();
+        game.Host.Step(EventFrames);
+
+        Assert.Contains("Rewarded ad granted a reward: 10 coins", game.Lines);
+        Assert.Contains("***rewarded successfully...", game.Lines);
+        Assert.DoesNotContain("Case 1", game.Lines);
+        Assert.Equal(0, game.Coins);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void A_rewarded_video_closed_early_pays_nothing_and_is_replaced_all_the_same()
     {
         using var game = AdsGame.Start(AdsGame.Quick with { RewardedVideoSeconds = 30 }, screens: true);
