@@ -30,6 +30,26 @@ public sealed class FullScreenFormatTests
     }
 
     [Fact]
+    public void A_show_request_during_a_slow_first_load_starts_a_second_and_the_ad_that_arrives_first_makes_way_for_the_last()
+    {
+        using var game = AdsGame.Start(AdsGame.Quick.WithFormat(AdFormat.Interstitial, f => f with { LatencySeconds = 0.5 }));
+        game.Host.Step(4);
+        Assert.Single(game.Requests(AdFormat.Interstitial));
+
+        game.Facade.ShowInterstitialAd();
+        game.Host.Step(2);
+        Assert.Equal(2, game.Requests(AdFormat.Interstitial).Length);
+        Assert.False(game.Manager.isInterstitialAdLoaded());
+        game.Host.StepSeconds(0.7);
+
+        Assert.Equal(2, game.Lines.Count(l => l.StartsWith("Interstitial ad loaded with response : ", StringComparison.Ordinal)));
+        Assert.Single(game.Lines, "Destroying interstitial ad.");
+        Assert.True(game.Manager.isInterstitialAdLoaded());
+        Assert.Equal(["Interstitial ad is not ready yet."], game.Errors);
+        Assert.Null(game.Network.Screens.FullScreen);
+    }
+
+    [Fact]
     public void A_shown_interstitial_keeps_app_open_ads_away_until_two_seconds_after_it_closed_and_is_replaced_after_one()
     {
         using var game = AdsGame.Start();
