@@ -22,7 +22,8 @@ public sealed partial class AdsManager
     /// <summary>
     /// The end of a load, on the main thread: an error or an empty answer is written down and
     /// leaves the format without an ad; an ad is kept. An ad that a later completion displaces
-    /// (two loads in flight) is destroyed.
+    /// (two loads in flight) is destroyed, unless it is on the screen already: that one ends as
+    /// shown ads do, with its close.
     /// </summary>
     private void OnLoadCompleted<T>(T? ad, LoadAdError? error, FullScreenLines lines, Func<T?> held, Action destroy, Action<T> keep)
         where T : FullScreenAd
@@ -40,7 +41,7 @@ public sealed partial class AdsManager
         }
 
         Log.Info(lines.Loaded + ad.GetResponseInfo());
-        if (held() is not null) destroy();
+        if (held() is { } displaced && displaced.CanShowAd()) destroy();
         keep(ad);
     }
 

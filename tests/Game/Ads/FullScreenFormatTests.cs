@@ -50,6 +50,31 @@ public sealed class FullScreenFormatTests
     }
 
     [Fact]
+    public void An_interstitial_on_the_screen_stays_there_when_a_later_load_arrives()
+    {
+        using var game = AdsGame.Start(AdsGame.Quick.WithFormat(AdFormat.Interstitial, f => f with { LatencySeconds = 0.5 }));
+        game.Host.Step(4);
+        game.Host.Step(10);
+        game.Facade.LoadInterstitialAd();
+        game.Host.RunUntil(() => game.Manager.isInterstitialAdLoaded(), 60, "the first interstitial");
+
+        game.Facade.ShowInterstitialAd();
+        game.Host.Step();
+        var shown = game.Network.Screens.FullScreen!.Ad;
+        game.Host.Step(20);
+
+        Assert.Equal(2, game.Lines.Count(l => l.StartsWith("Interstitial ad loaded with response : ", StringComparison.Ordinal)));
+        Assert.Same(shown, game.Network.Screens.FullScreen?.Ad);
+        Assert.DoesNotContain("Destroying interstitial ad.", game.Lines);
+        game.CloseFullScreenAd();
+        game.Host.Step(EventFrames);
+        Assert.Contains("Interstitial ad full screen content closed.", game.Lines);
+        Assert.True(game.Manager.isInterstitialAdLoaded());
+        game.Host.StepSeconds(2.1);
+        Assert.False(game.Manager.isInterstitialIsShowing);
+    }
+
+    [Fact]
     public void A_shown_interstitial_keeps_app_open_ads_away_until_two_seconds_after_it_closed_and_is_replaced_after_one()
     {
         using var game = AdsGame.Start();
