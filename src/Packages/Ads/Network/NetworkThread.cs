@@ -54,6 +54,7 @@ internal sealed class NetworkThread : IDisposable
         lock (_gate)
         {
             if (now > _now) _now = now;
+            if (!_busy && !HasDueWork()) return true;
             Monitor.PulseAll(_gate);
             var deadline = DateTime.UtcNow + StallLimit;
             while (_busy || HasDueWork())

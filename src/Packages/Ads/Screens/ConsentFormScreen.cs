@@ -61,8 +61,8 @@ public sealed class ConsentFormScreen : Component
         AdUi.Button(_front.Transform, "ConsentManage", "Manage options", AdPalette.Quiet, Anchors.Bottom, new Vector2(395f, -60f), new Vector2(370f, 120f), ShowOptions);
 
         _options = AdUi.Stretch(panel.Transform, "ConsentOptions");
-        _personalised = new Toggle(_options.Transform, "ConsentPersonalisedAds", "Personalised ads", "Ads chosen from what you do in the game.", 230f, current.PersonalisedAds);
-        _measurement = new Toggle(_options.Transform, "ConsentMeasurement", "Ad measurement", "Counting which ads are seen and tapped.", 410f, current.Measurement);
+        _personalised = new Toggle(_options.Transform, "ConsentPersonalisedAds", "Personalised ads", "Ads chosen from what you do in the game.", 170f, current.PersonalisedAds);
+        _measurement = new Toggle(_options.Transform, "ConsentMeasurement", "Ad measurement", "Counting which ads are seen and tapped.", 320f, current.Measurement);
         AdUi.Button(_options.Transform, "ConsentBack", "Back", AdPalette.Quiet, Anchors.Bottom, new Vector2(-250f, -60f), new Vector2(400f, 120f), ShowFront);
         AdUi.Button(_options.Transform, "ConsentConfirm", "Confirm choices", AdPalette.Accent, Anchors.Bottom, new Vector2(250f, -60f), new Vector2(400f, 120f),
             () => Choose(new ConsentChoice(_personalised.IsOn, _measurement.IsOn)), captionColor: AdPalette.DarkText);

@@ -162,8 +162,8 @@ public sealed class FullScreenAdScreen : Component
         AdUi.Fill(panel, AdPalette.Panel, 16f);
         AdUi.Label(panel.Transform, "AdSkipTitle", "Close the video?", 60f, Anchors.Top, new Vector2(0f, 90f), new Vector2(880f, 90f), bold: true);
         AdUi.Label(panel.Transform, "AdSkipText", "Watch to the end to earn your reward.", 38f, Anchors.Top, new Vector2(0f, 190f), new Vector2(880f, 80f), color: AdPalette.SoftText);
-        AdUi.Button(panel.Transform, "AdKeepWatching", "Keep watching", AdPalette.Go, Anchors.Bottom, new Vector2(-220f, -110f), new Vector2(400f, 120f), () => _skipDialog.SetActive(false));
-        AdUi.Button(panel.Transform, "AdCloseAnyway", "Close video", AdPalette.Quiet, Anchors.Bottom, new Vector2(220f, -110f), new Vector2(400f, 120f), () => Finish(earned: false));
+        AdUi.Button(panel.Transform, "AdKeepWatching", "Keep watching", AdPalette.Go, Anchors.Bottom, new Vector2(-220f, -50f), new Vector2(400f, 120f), () => _skipDialog.SetActive(false));
+        AdUi.Button(panel.Transform, "AdCloseAnyway", "Close video", AdPalette.Quiet, Anchors.Bottom, new Vector2(220f, -50f), new Vector2(400f, 120f), () => Finish(earned: false));
         _skipDialog.SetActive(false);
     }
 }
