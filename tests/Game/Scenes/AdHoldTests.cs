@@ -1,0 +1,71 @@
+using System.Numerics;
+using Busline.Engine.Audio;
+using Busline.Engine.Hosting;
+using Busline.Engine.Storage;
+using Busline.Game.Ads;
+using Busline.Game.Content.Level.Launch;
+using Busline.Game.Content.Start;
+using Busline.Game.Level;
+using Busline.Game.Menus;
+using Busline.Game.Shell;
+using Busline.Packages.Ads.Network;
+using Busline.Packages.Vehicles;
+using Busline.Tests.Support;
+
+namespace Busline.Tests.Game.Scenes;
+
+/// <summary>An app-open ad that comes up while a level is driven holds the level: its clock, the bus and its sound wait behind the ad, and the level carries on once it is closed.</summary>
+[Collection(GameStatics.Name)]
+public sealed class AdHoldTests : IDisposable
+{
+    [Fact]
+    public void A_level_driven_when_an_app_open_ad_comes_up_waits_behind_it_and_carries_on_after()
+    {
+        var host = new HeadlessHost(GameScenes.CreateCatalogue().Add("Boot", ctx => AdsHolder.Build(ctx.Scene)), new MemoryStore());
+        using var network = AdNetwork.Install(host.Runtime, AdNetworkSettings.Instant with { CloseButtonDelaySeconds = 1 });
+        host.Load("Boot");
+        host.Step(5);
+        LevelChoice.Make(host.Runtime, 1, 0);
+        host.Load(SceneNames.Level);
+        host.Click("Description OK");
+        host.Click("Skip Intro");
+        host.Click("Engine Start");
+        host.RunUntil(() => VehicleController.Player is { EngineRunning: true }, 300, "the engine to run");
+        host.Hold(Busline.Engine.Input.Key.W);
+        host.Runtime.Input.Vertical = 1f;
+        host.StepSeconds(3);
+        var countdown = host.Runtime.FindObjectOfType<Busline.Game.Level.Timer>()!;
+        var bus = VehicleController.Player!.Transform;
+
+        host.Runtime.NotifyAppPause(true);
+        host.Runtime.NotifyAppPause(false);
+        host.RunUntil(() => network.Screens.FullScreen is not null, 10, "the app-open ad");
+        host.Step();
+        var (left, at) = (countdown.Minutes * 60f + countdown.Seconds, bus.Position);
+        host.StepSeconds(2);
+        Assert.Equal(left, countdown.Minutes * 60f + countdown.Seconds);
+        Assert.Equal(at, bus.Position);
+        Assert.True(((SilentAudioBackend)host.Runtime.Audio.Backend).ListenerPaused);
+        Assert.Equal(1f, host.Runtime.Time.TimeScale);
+        Assert.False(host.Runtime.App.IsPaused);
+
+        host.Click("AdCloseButton");
+        host.StepSeconds(2);
+        Assert.True(countdown.Minutes * 60f + countdown.Seconds < left);
+        Assert.True(Vector3.Distance(at, bus.Position) > 1f);
+        Assert.False(((SilentAudioBackend)host.Runtime.Audio.Backend).ListenerPaused);
+    }
+
+    public void Dispose()
+    {
+        GameManagerU.instance = null;
+        AnimationsControls.instance = null;
+        LevelSelectionDemo.instance = null;
+        AdFacade.Instance = null;
+        AdController.instance = null;
+        AdsManager.instance = null;
+        CallBacksController.instance = null;
+        VehicleSettings.SteerWithAccelerometer = false;
+        VehicleSettings.SteerWithWheel = false;
+    }
+}
