@@ -5,9 +5,11 @@ namespace Busline.Bench.Figures;
 /// <summary>
 /// Frame time of the real game window under Xvfb at 1280×720, cap lifted: the empty scene (the
 /// floor), 2,000 merged static boxes (target: within 2.5 times the floor), and the same boxes with
-/// real shadows, next to the boxes without (the cost of the shadow quality setting), and level 1 of
-/// Scene_Day driving itself through the city (target: median at least 60 fps). Runs alternate
-/// between the scenes, since a shared machine drifts; the first frames (start-up, uploads) are skipped.
+/// real shadows, next to the boxes without (the cost of the shadow quality setting), level 1 of
+/// Scene_Day driving itself through the city (target: median at least 60 fps), and level 10 played
+/// by the autopilot through its 40 cars and its people on the forest ring (targets: median at least
+/// 60 fps, 99th percentile under 25 ms). Runs alternate between the scenes, since a shared machine
+/// drifts; the first frames (start-up, uploads, the briefing) are skipped.
 /// </summary>
 public static class WindowedFrameTime
 {
@@ -15,6 +17,9 @@ public static class WindowedFrameTime
 
     /// <summary>Scene_Day's first frames build the city and play the briefing: measure once the bus drives.</summary>
     private const int LevelWarmup = 420;
+
+    /// <summary>The autopilot on level 10 is on the road, past the briefing and the intro, after this many frames.</summary>
+    private const int AutopilotWarmup = 600;
 
     /// <summary>The figures, or none (with a line saying why) where the game cannot be run in a virtual window.</summary>
     public static IReadOnlyList<Figure> Measure(bool fast)
@@ -32,6 +37,7 @@ public static class WindowedFrameTime
         var boxes = new List<double>();
         var shadowed = new List<double>();
         var level = new List<double>();
+        var traffic = new List<double>();
         try
         {
             for (var round = 0; round < (fast ? 1 : 4); round++)
@@ -40,6 +46,7 @@ public static class WindowedFrameTime
                 boxes.AddRange(game.Run(BenchScene.BoxesName, frames, Warmup, shadows: false));
                 shadowed.AddRange(game.Run(BenchScene.BoxesName, frames, Warmup, shadows: true));
                 level.AddRange(game.Run("Scene_Day", LevelWarmup + frames - Warmup, LevelWarmup, shadows: false, "--level", "1", "--drive"));
+                traffic.AddRange(game.Run("Scene_Day", AutopilotWarmup + frames - Warmup, AutopilotWarmup, shadows: false, "--level", "10", "--autopilot"));
             }
         }
         catch (InvalidOperationException ex)
@@ -60,6 +67,8 @@ public static class WindowedFrameTime
             new Figure("window.2000-boxes-shadows-median", Percentile(shadowed, 0.5), "ms", boxesMedian),
             new Figure("window.scene-day-driving-median", Percentile(level, 0.5), "ms", emptyMedian, "<= 16.7 ms"),
             new Figure("window.scene-day-driving-p99", Percentile(level, 0.99), "ms", emptyP99),
+            new Figure("window.level-10-autopilot-traffic-median", Percentile(traffic, 0.5), "ms", emptyMedian, "<= 16.7 ms"),
+            new Figure("window.level-10-autopilot-traffic-p99", Percentile(traffic, 0.99), "ms", emptyP99, "< 25 ms"),
         ];
     }
 
