@@ -8,7 +8,11 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Busline.Desktop.Rendering;
 
-/// <summary>The lit shader and the one raylib material every mesh is drawn with; uniform places are looked up once.</summary>
+/// <summary>
+/// A lit shader and the raylib material the meshes it lights are drawn with; uniform places are
+/// looked up once. <see cref="PerPixel"/> lights every pixel and draws shadows;
+/// <see cref="AtCorners"/> lights the corners of faceted meshes drawn without them.
+/// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
     private readonly int _sunDirection;
@@ -25,9 +29,9 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _shadowReach;
     private RlMaterial _material;
 
-    public LitShader()
+    private LitShader(string vertex, string fragment)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderCode.Vertex, LitShaderCode.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -49,6 +53,10 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    public static LitShader PerPixel() => new(LitShaderCode.Vertex, LitShaderCode.Fragment);
+
+    public static LitShader AtCorners() => new(CornerLitShaderCode.Vertex, CornerLitShaderCode.Fragment);
 
     /// <summary>Whether the shader compiled; a failed one falls back to raylib's default shader.</summary>
     public bool IsValid => Shader.Id != Rlgl.GetShaderIdDefault();

@@ -14,14 +14,16 @@ namespace Busline.Desktop.Rendering;
 /// sky, a colour or keeps what is there, then draws the merged static chunks (the cells of them
 /// that its frustum touches) and the other renderers it touches, opaque first, then transparent
 /// ones back to front. With shadows on and a sun that casts them, the sun's shadow map is drawn first, fitted to the main
-/// camera (the largest on screen); otherwise blob shadows go under the things that move. The sky
-/// is drawn after the opaque geometry, where it shows.
+/// camera (the largest on screen); otherwise blob shadows go under the things that move, and the
+/// faceted chunks (walls, roads, ground) are lit at their corners, which looks the same on flat
+/// faces for a fraction of the cost per pixel. The sky is drawn after the opaque geometry, where it shows.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private static readonly EngineMaterial Fallback = new("Default", new Busline.Engine.Rendering.Color(0.8f, 0.8f, 0.8f));
 
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader = LitShader.PerPixel();
+    private readonly LitShader _cornerLit = LitShader.AtCorners();
     private readonly SkyRenderer _sky = new();
     private readonly SceneDrawSet _set = new();
     private readonly List<(float Distance, DynamicEntry Entry)> _transparent = new();
@@ -48,7 +50,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws issued in the last frame (a run of a merged chunk's cells counts one).</summary>
     public int DrawCalls { get; private set; }
 
-    public bool ShaderCompiled => _shader.IsValid;
+    public bool ShaderCompiled => _shader.IsValid && _cornerLit.IsValid;
 
     /// <summary>
     /// Draws the scene for this frame; call between BeginDrawing and EndDrawing, before the UI. The
@@ -112,6 +114,7 @@ public sealed class SceneRenderer : IDisposable
         Meshes.Dispose();
         _sky.Dispose();
         _shader.Dispose();
+        _cornerLit.Dispose();
     }
 
     /// <summary>The camera on screen with the largest viewport (the first of equals): the one shadows are fitted to.</summary>
@@ -186,6 +189,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(matrices.View));
         Rlgl.EnableDepthTest();
         _shader.SetScene(settings, matrices.Eye);
+        _cornerLit.SetScene(settings, matrices.Eye);
 
         var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
         DrawChunks(camera, frustum, frame);
@@ -247,8 +251,9 @@ public sealed class SceneRenderer : IDisposable
         {
             var chunk = chunks[i];
             if (chunk.IsFlat != flat || chunk.Parts.Count == 0 || !camera.DrawsLayer(chunk.Layer) || !frustum.Intersects(chunk.Min, chunk.Max)) continue;
-            _shader.Use(chunk.Material, Textures.Get(chunk.Material.MainTexture, frame));
-            var material = _shader.Material;
+            var shader = chunk.IsFaceted && !_shadowed ? _cornerLit : _shader;
+            shader.Use(chunk.Material, Textures.Get(chunk.Material.MainTexture, frame));
+            var material = shader.Material;
             var parts = chunk.Parts;
             for (var p = 0; p < parts.Count; p++) DrawSeenCells(parts[p], material, frustum);
         }

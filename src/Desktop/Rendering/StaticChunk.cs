@@ -43,6 +43,9 @@ public sealed class StaticChunk : IDisposable
 
     public IReadOnlyList<ChunkPart> Parts => _parts;
 
+    /// <summary>Whether every triangle of the merged geometry is flat-shaded (its three corners share one normal), as walls, roads and ground are.</summary>
+    public bool IsFaceted { get; private set; }
+
     /// <summary>Whether the merged geometry is lower than <see cref="FlatHeight"/> from its lowest to its highest point (ground, roads, water).</summary>
     public bool IsFlat => Max.Y - Min.Y < FlatHeight;
 
@@ -54,6 +57,7 @@ public sealed class StaticChunk : IDisposable
         var builder = new MergedMeshBuilder();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
+        var faceted = true;
         foreach (var member in Members)
         {
             BuiltVisible.Add(member.Visible);
@@ -61,6 +65,7 @@ public sealed class StaticChunk : IDisposable
             var world = member.Transform.WorldMatrix * Handedness.Mirror;
             if (!builder.Fits(mesh.VertexCount)) _parts.Add(builder.UploadAndReset());
             builder.Append(mesh, world);
+            faceted = faceted && Faceted(mesh);
             var (bmin, bmax) = Handedness.ToGl(mesh.Bounds.Transformed(member.Transform.WorldMatrix));
             min = Vector3.Min(min, bmin);
             max = Vector3.Max(max, bmax);
@@ -69,10 +74,24 @@ public sealed class StaticChunk : IDisposable
         if (!builder.IsEmpty) _parts.Add(builder.UploadAndReset());
         Min = min;
         Max = max;
+        IsFaceted = faceted;
         IsDirty = false;
     }
 
     public void Dispose() => Free();
+
+    private static bool Faceted(Busline.Engine.Rendering.Mesh mesh)
+    {
+        var normals = mesh.Normals;
+        var indices = mesh.Indices;
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var n = normals[indices[i]];
+            if (Vector3.DistanceSquared(n, normals[indices[i + 1]]) > 1e-6f || Vector3.DistanceSquared(n, normals[indices[i + 2]]) > 1e-6f) return false;
+        }
+
+        return true;
+    }
 
     private void Free()
     {
