@@ -6,7 +6,11 @@ using Busline.Game.Level;
 
 namespace Busline.Game.Content.Level.Cameras;
 
-/// <summary>The camera over the bus that draws the minimap: straight down, orthographic, into a small picture every second frame.</summary>
+/// <summary>
+/// The camera over the bus that draws the minimap: straight down, orthographic, into a small
+/// picture every third frame (20 times a second at 60 fps: the map still scrolls smoothly, and two
+/// frames in three skip its cost).
+/// </summary>
 public static class MinimapCamera
 {
     public const int PictureSize = 384;
@@ -19,7 +23,7 @@ public static class MinimapCamera
 
     public static RenderTexture Build(Scene scene)
     {
-        var picture = new RenderTexture("Minimap", PictureSize, PictureSize) { UpdateInterval = 2 };
+        var picture = new RenderTexture("Minimap", PictureSize, PictureSize) { UpdateInterval = 3 };
         var o = scene.Create("Minimap Camera");
         o.Transform.Position = new Vector3(0f, Height, 0f);
         o.Transform.EulerAnglesWorld = new Vector3(90f, 0f, 0f);
