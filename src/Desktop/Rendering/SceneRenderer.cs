@@ -12,11 +12,12 @@ namespace Busline.Desktop.Rendering;
 /// Draws the engine's scene: every enabled camera in depth order, those with a target texture into
 /// it (every n-th frame as the target asks), the others onto the screen. Each camera clears to the
 /// sky, a colour or keeps what is there, then draws the merged static chunks (the cells of them
-/// that its frustum touches) and the other renderers it touches, opaque first, then transparent
-/// ones back to front. With shadows on and a sun that casts them, the sun's shadow map is drawn first, fitted to the main
-/// camera (the largest on screen); otherwise blob shadows go under the things that move, and the
-/// faceted chunks (walls, roads, ground) are lit at their corners, which looks the same on flat
-/// faces for a fraction of the cost per pixel. The sky is drawn after the opaque geometry, where it shows.
+/// that its frustum touches) and the other renderers it touches, opaque first (the small ones of a
+/// shared material batched into one draw), then transparent ones back to front. With shadows on
+/// and a sun that casts them, the sun's shadow map is drawn first, fitted to the main camera (the
+/// largest on screen); otherwise blob shadows go under the things that move, and the faceted
+/// chunks (walls, roads, ground) are lit at their corners, which looks the same on flat faces for a
+/// fraction of the cost per pixel. The sky is drawn after the opaque geometry, where it shows.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -26,7 +27,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _cornerLit = LitShader.AtCorners();
     private readonly SkyRenderer _sky = new();
     private readonly SceneDrawSet _set = new();
+    /// <summary>Renderers with at most this many vertices are batched with the others of their material (people, cars, a bus's parts).</summary>
+    private const int BatchedVertexLimit = 2048;
+
     private readonly List<(float Distance, DynamicEntry Entry)> _transparent = new();
+    private readonly DynamicGroups _groups = new();
+    private readonly List<BatchMesh> _batches = new();
+    private int _batchesUsed;
     private readonly Dictionary<RenderTexture, long> _targetDrawnAt = new(ReferenceEqualityComparer.Instance);
     private readonly ShadowPass _shadowPass;
     private readonly BlobShadows _blobs = new();
@@ -60,6 +67,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(RenderSettings settings, long frame, RenderTexture2D? view = null)
     {
         DrawCalls = 0;
+        _batchesUsed = 0;
         _set.Sync(settings.Renderers);
         var cameras = settings.Cameras;
         DrawShadowMap(settings, frame);
@@ -111,6 +119,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _shadowPass.Dispose();
         _set.Dispose();
+        foreach (var batch in _batches) batch.Dispose();
         Meshes.Dispose();
         _sky.Dispose();
         _shader.Dispose();
@@ -312,8 +321,63 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            DrawEntry(entry, mesh, material, frame);
+            if (mesh.VertexCount <= BatchedVertexLimit) _groups.Add(material, entry);
+            else DrawEntry(entry, mesh, material, frame);
         }
+
+        DrawGroups(frame);
+    }
+
+    /// <summary>Draws each material's small renderers together, batched, or alone when a material has only one.</summary>
+    private void DrawGroups(long frame)
+    {
+        for (var g = 0; g < _groups.Count; g++)
+        {
+            var group = _groups[g];
+            var entries = group.Entries;
+            if (entries.Count == 1)
+            {
+                DrawEntry(entries[0], entries[0].Mesh!, group.Material, frame);
+                continue;
+            }
+
+            _shader.Use(group.Material, Textures.Get(group.Material.MainTexture, frame));
+            var material = _shader.Material;
+            var batch = NextBatch();
+            for (var i = 0; i < entries.Count; i++)
+            {
+                var mesh = entries[i].Mesh!;
+                if (mesh.Indices.Length < 3) continue;
+                if (!batch.Fits(mesh))
+                {
+                    DrawBatch(batch, material);
+                    batch = NextBatch();
+                }
+
+                batch.Append(mesh, Matrix4x4.Transpose(entries[i].GlModel));
+            }
+
+            DrawBatch(batch, material);
+        }
+
+        _groups.Clear();
+    }
+
+    private BatchMesh NextBatch()
+    {
+        if (_batchesUsed == _batches.Count) _batches.Add(new BatchMesh());
+        var batch = _batches[_batchesUsed++];
+        batch.Clear();
+        return batch;
+    }
+
+    private void DrawBatch(BatchMesh batch, RlMaterial material)
+    {
+        if (batch.IndexCount == 0) return;
+        IndexRangeDraw.Begin(batch.Upload(), material);
+        IndexRangeDraw.Draw(0, batch.IndexCount);
+        IndexRangeDraw.End();
+        DrawCalls++;
     }
 
     /// <summary>Draws the blob shadows and then the transparent renderers, back to front, over the opaque scene and its sky.</summary>
