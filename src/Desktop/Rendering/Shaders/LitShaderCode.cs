@@ -1,9 +1,8 @@
 namespace Busline.Desktop.Rendering.Shaders;
 
 /// <summary>
-/// The one shader every mesh is drawn with: per-pixel sun (wrapped a little so shaded sides keep
-/// their shape), hemispheric ambient light brighter from above, vertex colours for baked light,
-/// material colour and texture with scale and offset, glow, a soft highlight, distance fog and,
+/// The shader meshes are drawn with when lit at every pixel: the light of <see cref="LightingCode"/>,
+/// vertex colours for baked light, material colour and texture with scale and offset, glow and,
 /// when shadows are on, the sun's shadow map filtered over 3×3 texels, faded out towards the edge
 /// of the shadowed distance around the main camera.
 /// </summary>
@@ -11,14 +10,8 @@ internal static class LitShaderCode
 {
     public const string Vertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 uvTransform;
+
+        """ + MeshInputsCode.Declarations + """
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec4 fragColor;
@@ -35,19 +28,14 @@ internal static class LitShaderCode
 
     public const string Fragment = """
         #version 330
+
+        """ + LightingCode.Functions + """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 emission;
-        uniform vec3 viewPosition;
-        uniform vec4 fogColor;
-        uniform vec2 fogRange;
         uniform int shadowsOn;
         uniform sampler2D shadowMap;
         uniform mat4 lightViewProjection;
@@ -82,23 +70,11 @@ internal static class LitShaderCode
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
-            vec3 toSun = -sunDirection;
-            float facing = dot(n, toSun);
-            float diffuse = clamp((facing + 0.15) / 1.15, 0.0, 1.0);
+            float facing = sunFacing(n);
             // Sides turned from the sun are in their own shade already: only the wrapped light reaches them.
-            float sun = diffuse * mix(1.0, sunVisibility(n), smoothstep(-0.15, 0.05, facing));
-            float sky = 0.75 + 0.25 * n.y;
-            vec3 toEye = viewPosition - fragPosition;
-            float distance = length(toEye);
-            vec3 halfway = normalize(toSun + toEye / max(distance, 0.0001));
-            float highlight = facing > 0.0 ? pow(max(dot(n, halfway), 0.0), 40.0) * 0.12 : 0.0;
-            vec3 color = base.rgb * (ambientColor * sky + sunColor * sun) + sunColor * highlight * sun + emission;
-            if (fogColor.a > 0.5)
-            {
-                float f = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                color = mix(color, fogColor.rgb, f);
-            }
-            finalColor = vec4(color, base.a);
+            float sun = sunDiffuse(facing) * mix(1.0, sunVisibility(n), smoothstep(-0.15, 0.05, facing));
+            vec3 color = base.rgb * (skyLight(n) + sunColor * sun) + sunColor * sunHighlight(n, facing, fragPosition) * sun + emission;
+            finalColor = vec4(mix(color, fogColor.rgb, fogAmount(fragPosition)), base.a);
         }
         """;
 }
