@@ -89,7 +89,7 @@ public sealed class DesktopApp : IDisposable
             Seed = options.Seed,
         });
         _ads = AdNetwork.Install(_runtime, options.Ads with { HouseAds = HouseAdCatalogue.All, Seed = options.Seed });
-        if (options.Drive) _script = new DriveScript(_runtime);
+        if (options.Drive) _script = new DriveScript(_runtime, options.DriveSeconds);
         if (options.Taps.Count > 0) _taps = new TapScript(_runtime, options.Taps);
         if (options.Autopilot) _autopilot = LevelAutopilot.Create(_runtime);
         if (_audio.IsReady)

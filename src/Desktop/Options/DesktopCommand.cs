@@ -36,6 +36,11 @@ public static class DesktopCommand
         level.Validators.Add(r => AddError(r, LevelChoice.Check(r.GetValueOrDefault<int?>(), null)));
         bus.Validators.Add(r => AddError(r, LevelChoice.Check(null, r.GetValueOrDefault<int?>())));
         var drive = new Option<bool>("--drive") { Description = "Play the level's first seconds by itself: OK, skip the intro, start the engine, hold the throttle." };
+        var driveSeconds = new Option<double?>("--drive-seconds") { Description = "With --drive: hold the throttle for this many seconds of game time, then stop on the handbrake (default: hold it to the end).", HelpName = "SECONDS" };
+        driveSeconds.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<double?>() is { } seconds and not > 0) r.AddError($"--drive-seconds takes a positive number of seconds, not {seconds}.");
+        });
         var autopilot = new Option<bool>("--autopilot") { Description = "Play the level by itself to the end, as a demo: every stop of the route, through the traffic." };
         var shadows = new Option<string?>("--shadows") { Description = "Real sun shadows on or off for this run, whatever the setting (default: on with a graphics card, off on a software renderer).", HelpName = "on|off" };
         shadows.Validators.Add(r =>
@@ -65,7 +70,7 @@ public static class DesktopCommand
 
         var root = new RootCommand("Busline: a city bus-driving game.")
         {
-            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, autopilot, shadows, renderScale, frameTimes, adsFill, adsLatency, adsFail, adsEea, tap,
+            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, driveSeconds, autopilot, shadows, renderScale, frameTimes, adsFill, adsLatency, adsFail, adsEea, tap,
         };
         root.SetAction(result =>
         {
@@ -81,6 +86,7 @@ public static class DesktopCommand
                 Level = result.GetValue(level),
                 Bus = result.GetValue(bus),
                 Drive = result.GetValue(drive),
+                DriveSeconds = result.GetValue(driveSeconds),
                 Autopilot = result.GetValue(autopilot),
                 Shadows = result.GetValue(shadows) is { } shadowsText ? shadowsText == "on" : null,
                 RenderScale = result.GetValue(renderScale),

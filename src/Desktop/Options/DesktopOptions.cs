@@ -39,6 +39,9 @@ public sealed record DesktopOptions
     /// <summary>Play the level's first seconds by itself: OK, skip the intro, start the engine, hold the throttle.</summary>
     public bool Drive { get; init; }
 
+    /// <summary>With <see cref="Drive"/>: seconds of game time the throttle is held before the bus stops on the handbrake; null holds it to the end.</summary>
+    public double? DriveSeconds { get; init; }
+
     /// <summary>Play the chosen level by itself to the end: the briefing, the engine, every stop of the route, through the traffic.</summary>
     public bool Autopilot { get; init; }
 

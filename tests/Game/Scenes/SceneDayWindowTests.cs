@@ -6,8 +6,9 @@ namespace Busline.Tests.Game.Scenes;
 
 /// <summary>
 /// The real game started on a level from the command line, under Xvfb, driving itself for its screenshot.
-/// The game runs on the real clock, so a machine loaded by other tests would drive the bus further in
-/// its 360 frames (into the first stop, whose sequence hides the HUD): it runs alone.
+/// The game runs on the real clock, so on a loaded machine its 360 frames last longer: the drive holds the
+/// throttle for four seconds of game time only, then stands on the handbrake short of the first stop (whose
+/// sequence hides the HUD). It runs alone all the same, so its frames come at a steady pace.
 /// </summary>
 [Collection(RunsAlone.Name)]
 public sealed class SceneDayWindowTests : IDisposable
@@ -36,7 +37,7 @@ public sealed class SceneDayWindowTests : IDisposable
     {
         using var display = VirtualDisplay.Start();
         var shot = Path.Combine(_dataFolder, $"drive{attempt}.png");
-        using var game = GameProcess.Start(display.Name, "--level", "1", "--bus", "0", "--drive", "--frames", "360", "--screenshot", shot, "--data-dir", _dataFolder);
+        using var game = GameProcess.Start(display.Name, "--level", "1", "--bus", "0", "--drive", "--drive-seconds", "4", "--frames", "360", "--screenshot", shot, "--data-dir", _dataFolder);
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromMinutes(3)));
         Assert.Contains("ok pressed", game.Lines);

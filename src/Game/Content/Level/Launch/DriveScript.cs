@@ -9,8 +9,10 @@ namespace Busline.Game.Content.Level.Launch;
 /// A player's first seconds in Scene_Day, for screenshots and checks: OK on the briefing, skip the
 /// intro, start the engine, then hold the throttle. It presses only what a player could press: each
 /// step taps the key of a control while that control is on screen, one key a frame, with a frame
-/// between taps; once the engine button was pressed and is gone it holds the throttle (W). Call <see cref="Feed"/>
-/// after the host has written the frame's input.
+/// between taps; once the engine button was pressed and is gone it holds the throttle (W), for as long as the
+/// run lasts or, given a drive time, for that many seconds of game time before it holds the handbrake (Space),
+/// so a slow frame rate cannot carry the bus further. Call <see cref="Feed"/> after the host has written the
+/// frame's input.
 /// </summary>
 public sealed class DriveScript
 {
@@ -25,12 +27,18 @@ public sealed class DriveScript
     public const string UnderWayLine = "Scripted drive: engine started, holding the throttle.";
 
     private readonly Runtime _runtime;
+    private readonly double? _throttleSeconds;
     private readonly Button?[] _controls = new Button?[Steps.Length];
     private Engine.Scenes.Scene? _scene;
     private Key _tapped;
     private bool _engineStarted;
+    private double _underWaySince;
 
-    public DriveScript(Runtime runtime) => _runtime = runtime;
+    public DriveScript(Runtime runtime, double? throttleSeconds = null)
+    {
+        _runtime = runtime;
+        _throttleSeconds = throttleSeconds;
+    }
 
     /// <summary>Whether the script holds the throttle now (every step before it is done).</summary>
     public bool Driving { get; private set; }
@@ -55,11 +63,22 @@ public sealed class DriveScript
             return;
         }
 
-        if (_engineStarted && !Driving) _runtime.Log.Info(UnderWayLine);
+        if (_engineStarted && !Driving)
+        {
+            _runtime.Log.Info(UnderWayLine);
+            _underWaySince = _runtime.Time.Time;
+        }
+
         Driving = _engineStarted;
         if (!Driving) return;
-        input.SetKey(Key.W, true);
-        input.Vertical = 1f;
+        if (_runtime.Time.Time - _underWaySince < _throttleSeconds.GetValueOrDefault(double.PositiveInfinity))
+        {
+            input.SetKey(Key.W, true);
+            input.Vertical = 1f;
+            return;
+        }
+
+        input.SetKey(Key.Space, true);
     }
 
     private void Find()
