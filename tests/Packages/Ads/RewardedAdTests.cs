@@ -41,19 +41,21 @@ public sealed class RewardedAdTests
     }
 
     [Fact]
-    public void Closing_early_asks_first_keeps_playing_on_request_and_pays_nothing_when_closed_anyway()
+    public void Closing_early_asks_first_keeps_playing_on_request_and_pays_nothing_when_closed_anyway_by_mouse_or_keys()
     {
         using var ads = new AdsWorld(Short);
         ShowRewarded(ads);
+        ads.Host.Press(Busline.Engine.Input.Key.Escape);
+        Assert.False(ads.Network.Screens.FullScreen!.IsAskingToSkip);
         ads.Host.StepSeconds(1.2);
-        ads.Host.Click("AdCloseButton");
+        ads.Host.Press(Busline.Engine.Input.Key.Escape);
         var screen = ads.Network.Screens.FullScreen!;
         Assert.True(screen.IsAskingToSkip);
         var at = screen.Elapsed;
         ads.Host.StepSeconds(2);
         Assert.Equal(at, screen.Elapsed);
 
-        ads.Host.Click("AdKeepWatching");
+        ads.Host.Press(Busline.Engine.Input.Key.Enter);
         Assert.False(screen.IsAskingToSkip);
         ads.Host.StepSeconds(0.5);
         Assert.True(screen.Elapsed > at);

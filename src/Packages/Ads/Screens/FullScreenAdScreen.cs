@@ -1,5 +1,6 @@
 using System.Numerics;
 using Busline.Engine.Core;
+using Busline.Engine.Input;
 using Busline.Engine.UI;
 using Busline.Packages.Ads.Formats;
 
@@ -8,7 +9,8 @@ namespace Busline.Packages.Ads.Screens;
 /// <summary>
 /// A full-screen ad over the held game, running on unscaled time. An interstitial or app-open ad
 /// offers its close button after a few seconds. A rewarded ad plays its video with a countdown and
-/// pays only when watched to the end; closing it early asks first, and then pays nothing.
+/// pays only when watched to the end; closing it early asks first, and then pays nothing. Escape
+/// presses the close button once it shows; Enter keeps the video playing when it asks.
 /// </summary>
 public sealed class FullScreenAdScreen : Component
 {
@@ -131,6 +133,7 @@ public sealed class FullScreenAdScreen : Component
         var close = AdUi.Button(root, "AdCloseButton", "X", AdPalette.Quiet, Anchors.TopRight, new Vector2(-32f, 32f), new Vector2(96f, 96f), RequestClose, 44f);
         close.Rect!.Pivot = Anchors.TopRight;
         close.GetComponent<Image>()!.CornerRadius = 48f;
+        close.Shortcut = Key.Escape;
         _closeButton = close.GameObject;
 
         _countdownRing = AdUi.Rect(root, "AdCloseCountdown", Anchors.TopRight, Anchors.TopRight, new Vector2(-32f, 32f), new Vector2(96f, 96f));
@@ -162,7 +165,7 @@ public sealed class FullScreenAdScreen : Component
         AdUi.Fill(panel, AdPalette.Panel, 16f);
         AdUi.Label(panel.Transform, "AdSkipTitle", "Close the video?", 60f, Anchors.Top, new Vector2(0f, 90f), new Vector2(880f, 90f), bold: true);
         AdUi.Label(panel.Transform, "AdSkipText", "Watch to the end to earn your reward.", 38f, Anchors.Top, new Vector2(0f, 190f), new Vector2(880f, 80f), color: AdPalette.SoftText);
-        AdUi.Button(panel.Transform, "AdKeepWatching", "Keep watching", AdPalette.Go, Anchors.Bottom, new Vector2(-220f, -50f), new Vector2(400f, 120f), () => _skipDialog.SetActive(false));
+        AdUi.Button(panel.Transform, "AdKeepWatching", "Keep watching", AdPalette.Go, Anchors.Bottom, new Vector2(-220f, -50f), new Vector2(400f, 120f), () => _skipDialog.SetActive(false)).Shortcut = Key.Enter;
         AdUi.Button(panel.Transform, "AdCloseAnyway", "Close video", AdPalette.Quiet, Anchors.Bottom, new Vector2(220f, -50f), new Vector2(400f, 120f), () => Finish(earned: false));
         _skipDialog.SetActive(false);
     }
