@@ -31,6 +31,10 @@ public static class Program
         figures.Add(new Figure("frame.animation-allocated", AnimationCost.Allocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
         figures.Add(new Figure("frame.menu-ui-250-widgets", UiFrameCost.Frame(fast), "us", emptyFrame));
         figures.Add(new Figure("frame.menu-ui-allocated", UiFrameCost.Allocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
+        figures.Add(new Figure("frame.ad-network-3-banners", AdNetworkCost.BannersFrame(fast), "us", emptyFrame));
+        figures.Add(new Figure("frame.ad-network-banners-allocated", AdNetworkCost.BannersAllocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));
+        figures.Add(new Figure("frame.ad-network-rewarded-video", AdNetworkCost.VideoFrame(fast), "us", emptyFrame));
+        figures.Add(new Figure("frame.ad-network-video-allocated", AdNetworkCost.VideoAllocation(), "bytes", FrameCost.EmptyFrameAllocation(), "< 100 bytes"));
         figures.Add(new Figure("video.paint-loading-clip-frame", LoadingPageFrame.PaintOneFrame(fast), "us", emptyFrame));
         figures.Add(new Figure("frame.loading-page-video", LoadingPageFrame.Frame(fast), "us", emptyFrame));
         figures.Add(new Figure("frame.loading-page-allocated", LoadingPageFrame.Allocation(), "bytes", FrameCost.EmptyFrameAllocation(), "0 bytes"));

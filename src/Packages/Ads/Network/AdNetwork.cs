@@ -19,6 +19,7 @@ public sealed class AdNetwork : IDisposable
     private readonly HouseAdRotation _creatives;
     private readonly int _mainThreadId;
     private readonly object _gate = new();
+    private readonly Action<Exception> _postedWorkFailed;
     private readonly List<AdRequestRecord> _requests = new();
     private volatile AdNetworkSettings _settings;
     private volatile bool _eventsOnMainThread;
@@ -31,6 +32,7 @@ public sealed class AdNetwork : IDisposable
         _settings = settings;
         _mainThreadId = Environment.CurrentManagedThreadId;
         _main = new MainThreadQueue(() => runtime.Time.FrameCount);
+        _postedWorkFailed = ex => runtime.Log.Error($"{ex.GetType().Name} in work posted to the main thread: {ex.Message}");
         _server = new AdServer(settings.Seed);
         _creatives = new HouseAdRotation(settings.HouseAds);
         _thread = new NetworkThread("Ad network", ex => runtime.Log.Error($"{ex.GetType().Name} in an ad network completion: {ex.Message}"));
@@ -206,7 +208,7 @@ public sealed class AdNetwork : IDisposable
     /// <summary>The pump's frame work: posted items first, then the network's thread catches up with the clock.</summary>
     internal void Tick()
     {
-        _main.RunPostedBefore(Runtime.Time.FrameCount, ex => Runtime.Log.Error($"{ex.GetType().Name} in work posted to the main thread: {ex.Message}"));
+        _main.RunPostedBefore(Runtime.Time.FrameCount, _postedWorkFailed);
         if (_thread.AdvanceTo(Runtime.Time.UnscaledTime) || _stallReported) return;
         _stallReported = true;
         Runtime.Log.Error("The ad network's thread did not finish its work in time; ads carry on late.");
