@@ -130,14 +130,14 @@ public sealed class FullScreenAdScreen : Component
         var cta = AdUi.Button(root, "AdCallToAction", creative.CallToAction, AdPalette.Accent, Anchors.Center, new Vector2(20f, 190f), new Vector2(560f, 120f), () => _listener?.Clicked(), 44f, AdPalette.DarkText);
         cta.Rect!.Pivot = Anchors.Left;
 
-        var close = AdUi.Button(root, "AdCloseButton", "X", AdPalette.Quiet, Anchors.TopRight, new Vector2(-32f, 32f), new Vector2(96f, 96f), RequestClose, 44f);
+        var close = AdUi.Button(root, "AdCloseButton", "X", AdPalette.Quiet, Anchors.TopRight, new Vector2(-32f, 32f), new Vector2(120f, 120f), RequestClose, 48f);
         close.Rect!.Pivot = Anchors.TopRight;
-        close.GetComponent<Image>()!.CornerRadius = 48f;
+        close.GetComponent<Image>()!.CornerRadius = 60f;
         close.Shortcut = Key.Escape;
         _closeButton = close.GameObject;
 
-        _countdownRing = AdUi.Rect(root, "AdCloseCountdown", Anchors.TopRight, Anchors.TopRight, new Vector2(-32f, 32f), new Vector2(96f, 96f));
-        AdUi.Fill(_countdownRing, AdPalette.Quiet, 48f, blocksPointer: false);
+        _countdownRing = AdUi.Rect(root, "AdCloseCountdown", Anchors.TopRight, Anchors.TopRight, new Vector2(-32f, 32f), new Vector2(120f, 120f));
+        AdUi.Fill(_countdownRing, AdPalette.Quiet, 60f, blocksPointer: false);
         _closeCountdown = AdUi.Stretch(_countdownRing.Transform, "AdCloseCountdownText").AddComponent<Text>();
         _closeCountdown.FontSize = 40f;
         _closeCountdown.Bold = true;
