@@ -148,25 +148,17 @@ public sealed class AdNetwork : IDisposable
         where T : class
     {
         var settings = _settings.For(format);
-        lock (_gate)
-        {
-            _requests.Add(new AdRequestRecord(format, adUnitId, _configuration?.TestDeviceIds ?? [], new Dictionary<string, string>(request.Extras), orientation, Runtime.Time.FrameCount));
-        }
-
+        Record(format, adUnitId, request, orientation);
         var outcome = _server.Decide(format, adUnitId, settings);
         var creative = outcome.Response is null ? null : _creatives.Next(format);
         _thread.Schedule(settings.LatencySeconds, () => callback(outcome.Response is { } response ? create(this, response, creative!) : null, outcome.Error));
     }
 
-    /// <summary>Picks the creative for a banner load.</summary>
+    /// <summary>Decides a banner load, recorded like every load, and picks its creative; the view completes it.</summary>
     internal (LoadOutcome Outcome, HouseAd? Creative, double Latency) DecideBanner(string adUnitId, AdRequest request)
     {
         var settings = _settings.Banner;
-        lock (_gate)
-        {
-            _requests.Add(new AdRequestRecord(AdFormat.Banner, adUnitId, _configuration?.TestDeviceIds ?? [], new Dictionary<string, string>(request.Extras), null, Runtime.Time.FrameCount));
-        }
-
+        Record(AdFormat.Banner, adUnitId, request, null);
         var outcome = _server.Decide(AdFormat.Banner, adUnitId, settings);
         return (outcome, outcome.Response is null ? null : _creatives.Next(AdFormat.Banner), settings.LatencySeconds);
     }
@@ -212,6 +204,14 @@ public sealed class AdNetwork : IDisposable
         if (_thread.AdvanceTo(Runtime.Time.UnscaledTime) || _stallReported) return;
         _stallReported = true;
         Runtime.Log.Error("The ad network's thread did not finish its work in time; ads carry on late.");
+    }
+
+    private void Record(AdFormat format, string adUnitId, AdRequest request, ScreenOrientation? orientation)
+    {
+        lock (_gate)
+        {
+            _requests.Add(new AdRequestRecord(format, adUnitId, _configuration?.TestDeviceIds ?? [], new Dictionary<string, string>(request.Extras), orientation, Runtime.Time.FrameCount));
+        }
     }
 
     private static InitializationStatus StatusOf(AdNetworkSettings settings) => new(new Dictionary<string, AdapterStatus>
