@@ -16,7 +16,5 @@ public sealed class ResponseInfo
 
     public string AdUnitId { get; }
 
-    public string GetResponseId() => ResponseId;
-
     public override string ToString() => $"{{ ResponseId: {ResponseId}, Adapter: {Adapter}, AdUnitId: {AdUnitId} }}";
 }

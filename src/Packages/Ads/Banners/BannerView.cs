@@ -59,15 +59,6 @@ public sealed class BannerView
         }
     }
 
-    /// <summary>Hidden by <see cref="Hide"/> and not shown again since.</summary>
-    public bool IsHidden
-    {
-        get
-        {
-            lock (_gate) return _hidden;
-        }
-    }
-
     public bool IsDestroyed
     {
         get
@@ -78,15 +69,6 @@ public sealed class BannerView
 
     /// <summary>On the screen now: loaded, not hidden, not destroyed, as of the last frame's update of the view.</summary>
     public bool IsOnScreen => _slot?.IsShowing ?? false;
-
-    /// <summary>The last load asked for a collapsible banner.</summary>
-    public bool IsCollapsible
-    {
-        get
-        {
-            lock (_gate) return _collapsible;
-        }
-    }
 
     /// <summary>The pieces on the screen; null until the view first shows an ad.</summary>
     public BannerSlot? Slot => _slot;

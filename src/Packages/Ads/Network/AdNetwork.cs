@@ -62,9 +62,6 @@ public sealed class AdNetwork : IDisposable
     /// <summary>The managed id of the network's own thread, on which completions and events run.</summary>
     public int NetworkThreadId => _thread.ManagedThreadId;
 
-    /// <summary>The managed id of the engine's main thread (the one that installed the network).</summary>
-    public int MainThreadId => _mainThreadId;
-
     /// <summary>Items posted to the main thread and not run yet.</summary>
     public int PendingMainThreadWork => _main.Count;
 
