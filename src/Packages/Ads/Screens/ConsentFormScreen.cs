@@ -54,7 +54,7 @@ public sealed class ConsentFormScreen : Component
 
         _front = AdUi.Stretch(panel.Transform, "ConsentFront");
         AdUi.Label(_front.Transform, "ConsentText",
-            "Busline and its ad partners use data from this device, such as its advertising id, to show ads, to choose ads that suit you and to measure how ads perform. You can change your choice at any time in Settings, under Privacy options.",
+            "Busline and its ad partners use data from this device, such as its advertising id, to show ads, to choose ads that suit you and to measure how ads perform. You can change your choice at any time with Privacy in Settings.",
             38f, Anchors.Top, new Vector2(0f, 175f), new Vector2(1120f, 400f), alignment: TextAlignment.TopLeft);
         AdUi.Button(_front.Transform, "ConsentAccept", "Consent", AdPalette.Go, Anchors.Bottom, new Vector2(-395f, -60f), new Vector2(370f, 120f), () => Choose(ConsentChoice.All));
         AdUi.Button(_front.Transform, "ConsentDecline", "Do not consent", AdPalette.Secondary, Anchors.Bottom, new Vector2(0f, -60f), new Vector2(370f, 120f), () => Choose(ConsentChoice.None));
