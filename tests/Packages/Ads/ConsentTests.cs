@@ -58,6 +58,26 @@ public sealed class ConsentTests
         Assert.Equal(["updated@network", "form done@network"], again.Journal);
     }
 
+    [Fact]
+    public void No_full_screen_ad_comes_up_over_the_consent_form_and_the_refused_ad_stays_ready()
+    {
+        using var ads = new AdsWorld();
+        Busline.Packages.Ads.Formats.AppOpenAd? ad = null;
+        Busline.Packages.Ads.Formats.AppOpenAd.Load(Busline.Packages.Ads.AdUnitIds.AppOpen, Busline.Packages.Ads.ScreenOrientation.Landscape, new Busline.Packages.Ads.AdRequest(), (loaded, _) => ad = loaded);
+        Update(ads, Eea());
+        AskForForm(ads);
+        ad!.OnAdFullScreenContentFailed += e => ads.Note($"refused {e.GetCode()} {e.GetMessage()}");
+        ad.Show();
+        ads.Host.Step(2);
+        Assert.Null(ads.Network.Screens.FullScreen);
+        Assert.Equal("refused 6 The consent form is on the screen.@network", ads.Journal[^1]);
+
+        ads.Host.Click("ConsentAccept");
+        ad.Show();
+        ads.Host.Step(2);
+        Assert.NotNull(ads.Network.Screens.FullScreen);
+    }
+
     [Theory]
     [InlineData("00000000000000000000000000000000", false)]
     [InlineData(SimulatedDevice.HashedId, true)]

@@ -69,15 +69,15 @@ public abstract class FullScreenAd
 
     /// <summary>
     /// Marks the ad as on the screen; false (with the reason) when it cannot be shown now. An ad
-    /// refused because another one is <paramref name="unlessBusy"/> on the screen stays ready.
+    /// refused because the screen is <paramref name="busy"/> (why, or null when free) stays ready.
     /// </summary>
-    internal bool TryBeginShow(out AdError? refusal, bool unlessBusy)
+    internal bool TryBeginShow(out AdError? refusal, string? busy)
     {
         lock (_gate)
         {
             refusal = _state switch
             {
-                AdState.Ready when unlessBusy => new AdError(LoadErrorCodes.AnotherAdShowing, "Another full-screen ad is on the screen."),
+                AdState.Ready when busy is not null => new AdError(LoadErrorCodes.AnotherAdShowing, busy),
                 AdState.Ready => null,
                 AdState.Destroyed => new AdError(LoadErrorCodes.AdNotReady, "The ad was destroyed."),
                 _ => new AdError(LoadErrorCodes.AdAlreadyUsed, "The ad has already been shown."),

@@ -162,7 +162,7 @@ public sealed class AdNetwork : IDisposable
 
     internal void ShowFullScreen(FullScreenAd ad, Action<Reward>? onUserEarnedReward) => OnMain(() =>
     {
-        if (!ad.TryBeginShow(out var refusal, unlessBusy: Screens.FullScreenShowing))
+        if (!ad.TryBeginShow(out var refusal, busy: Screens.FullScreenShowing ? "Another full-screen ad is on the screen." : Screens.ConsentFormShowing ? "The consent form is on the screen." : null))
         {
             ad.RaiseFailed(refusal!);
             return;

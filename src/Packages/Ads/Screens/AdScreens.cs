@@ -42,6 +42,8 @@ public sealed class AdScreens : IDisposable
 
     public bool FullScreenShowing => FullScreen is { IsAlive: true };
 
+    public bool ConsentFormShowing => ConsentForm is { IsAlive: true };
+
     /// <summary>The canvas object everything of the network hangs from.</summary>
     public GameObject Root => _root;
 
@@ -64,7 +66,7 @@ public sealed class AdScreens : IDisposable
     /// <summary>A tapped banner opens its landing page: the house ad full screen, closable at once.</summary>
     internal void ShowLanding(BannerView view)
     {
-        if (FullScreenShowing || ConsentForm is { IsAlive: true } || view.Creative is not { } creative) return;
+        if (FullScreenShowing || ConsentFormShowing || view.Creative is not { } creative) return;
         Open(creative, null, rewarded: false, 0.0, 0.0, new FullScreenAdListener(view.LandingOpened, () => { }, _ => view.LandingClosed()));
     }
 
@@ -97,7 +99,7 @@ public sealed class AdScreens : IDisposable
     /// <summary>Shows the consent form; false while one is already up.</summary>
     internal bool ShowConsentForm(ConsentChoice? current, Action<ConsentChoice> chosen)
     {
-        if (ConsentForm is { IsAlive: true }) return false;
+        if (ConsentFormShowing) return false;
         var o = AdUi.Stretch(_overlays, "ConsentForm");
         ConsentForm = o.AddComponent<ConsentFormScreen>();
         Hold();
@@ -114,6 +116,6 @@ public sealed class AdScreens : IDisposable
 
     private void LetGo()
     {
-        if (!FullScreenShowing && ConsentForm is not { IsAlive: true }) _network.Runtime.Hold.Release(this);
+        if (!FullScreenShowing && !ConsentFormShowing) _network.Runtime.Hold.Release(this);
     }
 }
