@@ -61,6 +61,8 @@ public sealed class AdController : Component, IAdFacade
 
     public void LoadRewardlAd() => Manager?.LoadRewardAd();
 
+    public bool IsRewardedVideoReady => Manager?.isRewardLoaded() ?? false;
+
     /// <summary>Remembers <paramref name="count"/> as the reward type, then asks for the video.</summary>
     public void ShowRewardAd(int count)
     {

@@ -13,6 +13,9 @@ public interface IAdFacade
 
     void LoadRewardlAd();
 
+    /// <summary>Whether a rewarded video is loaded and can be shown now.</summary>
+    bool IsRewardedVideoReady { get; }
+
     /// <summary>Shows a rewarded video that pays the screen named by <paramref name="count"/> (1 menu, 2 free rewards).</summary>
     void ShowRewardAd(int count);
 

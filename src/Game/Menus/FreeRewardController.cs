@@ -28,6 +28,9 @@ public sealed class FreeRewardController : Component
     /// <summary>The coin balance, rewritten every frame.</summary>
     public Text? totalEarningTxt;
 
+    /// <summary>Says so when the player asks for a video and none is ready.</summary>
+    public VideoNotice? videoNotice;
+
     /// <summary>The screen itself.</summary>
     public GameObject? freerewards;
 
@@ -69,7 +72,7 @@ public sealed class FreeRewardController : Component
     public void ADS() => PayBonus();
 
     /// <summary>Asks for this screen's rewarded video; it pays through <see cref="CoinsSuccessEvent"/>.</summary>
-    public void AD() => AdFacade.Instance?.ShowRewardAd(RewardType);
+    public void AD() => VideoNotice.AskForVideo(RewardType, videoNotice);
 
     /// <summary>Pays a watched video of this screen.</summary>
     public void CoinsSuccessEvent() => PayBonus();

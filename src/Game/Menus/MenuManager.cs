@@ -52,6 +52,9 @@ public sealed class MenuManager : Component
     /// <summary>The coin balance, rewritten every frame.</summary>
     public Text? totalEarningTxt;
 
+    /// <summary>Says so when the player asks for a video and none is ready.</summary>
+    public VideoNotice? videoNotice;
+
     /// <summary>The master-volume slider, 0 to 1; its value-changed listener is <see cref="volumeSet"/>.</summary>
     public Slider? soundslider;
 
@@ -167,7 +170,7 @@ public sealed class MenuManager : Component
     }
 
     /// <summary>Asks for the menu's rewarded video; it pays through <see cref="CoinsSuccessEvent"/>.</summary>
-    public void AD() => AdFacade.Instance?.ShowRewardAd(RewardType);
+    public void AD() => VideoNotice.AskForVideo(RewardType, videoNotice);
 
     public void OnClickRateUs() => Runtime.App.OpenUrl(rateUsUrl);
 

@@ -7,6 +7,9 @@ internal sealed class RecordingAds : IAdFacade
 {
     public List<string> Calls { get; } = new();
 
+    /// <summary>What the facade answers when a screen asks whether a video can show.</summary>
+    public bool IsRewardedVideoReady { get; set; } = true;
+
     public void LoadInterstitialAd() => Calls.Add(nameof(LoadInterstitialAd));
 
     public void ShowInterstitialAd() => Calls.Add(nameof(ShowInterstitialAd));

@@ -4,6 +4,7 @@ using Busline.Engine.Hosting;
 using Busline.Engine.Scenes;
 using Busline.Engine.UI;
 using Busline.Game.Ads;
+using Busline.Game.Content.Menu;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
@@ -174,7 +175,8 @@ internal sealed class MenuFixture : IDisposable
         garage.levelselection = menu.LevelSelectionPanel;
 
         menu.freerewards = Panel(canvas.Transform, "FreeRewards");
-        BuildFreeRewards(menu.freerewards.AddComponent<FreeRewardController>(), menu.freerewards);
+        var rewards = menu.freerewards.AddComponent<FreeRewardController>();
+        BuildFreeRewards(rewards, menu.freerewards);
 
         menu.SettingPanel = Panel(canvas.Transform, "SettingPanel");
         BuildSettings(menu.SettingPanel, menu);
@@ -188,6 +190,7 @@ internal sealed class MenuFixture : IDisposable
         onQuit.Add("No", menu.OnClickNO);
 
         menu.LoadingPanel = Panel(canvas.Transform, "LoadingPanel");
+        menu.videoNotice = rewards.videoNotice = MenuDialogs.NoVideo(canvas.Transform);
     }
 
     private static void BuildGarage(UpgradeScript garage, MenuManager menu, GameObject?[] busModels)

@@ -6,7 +6,7 @@ using Busline.Game.Menus;
 
 namespace Busline.Game.Content.Menu;
 
-/// <summary>The menu's small windows: the quit confirmation, the about page, and the loading cover.</summary>
+/// <summary>The menu's small windows: the quit confirmation, the about page, the loading cover, and the note that no video is ready.</summary>
 public static class MenuDialogs
 {
     public static GameObject Quit(Transform canvas, MenuManager menu)
@@ -51,5 +51,17 @@ public static class MenuDialogs
         UiKit.Label(root.Transform, "Text", "Loading…", UiPlace.Centre(new Vector2(0f, 60f), new Vector2(800f, 90f)), UiKit.TitleSize, Palette.Text, bold: true);
         root.SetActive(false);
         return root;
+    }
+
+    /// <summary>A card between the main menu's Play and its bottom row, over every screen, that lets taps through; it shows for a moment when no video is ready.</summary>
+    public static VideoNotice NoVideo(Transform canvas)
+    {
+        var holder = UiKit.Fill(canvas, "VideoNotice");
+        var notice = holder.AddComponent<VideoNotice>();
+        var card = UiKit.Card(holder.Transform, "NoVideoPanel", UiPlace.Centre(new Vector2(90f, 310f), new Vector2(820f, 70f)));
+        UiKit.Label(card.Transform, "Text", "No video is ready right now. Try again in a moment.", UiPlace.Centre(Vector2.Zero, new Vector2(780f, 60f)), UiKit.SmallSize, Palette.Text, bold: true);
+        card.GameObject.SetActive(false);
+        notice.panel = card.GameObject;
+        return notice;
     }
 }

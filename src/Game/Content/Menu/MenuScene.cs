@@ -37,10 +37,12 @@ public static class MenuScene
         var selection = LevelSelectScreen.Build(canvas, menu, hall);
         menu.LevelSelectionPanel = selection.GameObject;
         garage.levelselection = selection.GameObject;
-        menu.freerewards = FreeRewardsScreen.Build(canvas).GameObject;
+        var rewards = FreeRewardsScreen.Build(canvas);
+        menu.freerewards = rewards.GameObject;
         menu.SettingPanel = SettingsScreen.Build(canvas, menu);
         menu.AboutUSPanel = MenuDialogs.About(canvas, menu);
         menu.QuitPanel = MenuDialogs.Quit(canvas, menu);
         menu.LoadingPanel = MenuDialogs.Loading(canvas);
+        menu.videoNotice = rewards.videoNotice = MenuDialogs.NoVideo(canvas);
     }
 }
