@@ -13,11 +13,12 @@ namespace Busline.Desktop.Rendering;
 /// it (every n-th frame as the target asks), the others onto the screen. Each camera clears to the
 /// sky, a colour or keeps what is there, then draws the merged static chunks (the cells of them
 /// that its frustum touches) and the other renderers it touches, opaque first (the small ones of a
-/// shared material batched into one draw), then transparent ones back to front. With shadows on
-/// and a sun that casts them, the sun's shadow map is drawn first, fitted to the main camera (the
-/// largest on screen); otherwise blob shadows go under the things that move, and the faceted
-/// chunks (walls, roads, ground) are lit at their corners, which looks the same on flat faces for a
-/// fraction of the cost per pixel. The sky is drawn after the opaque geometry, where it shows.
+/// shared material batched into one draw), then transparent ones back to front (neighbours in that
+/// order that share a material batched). With shadows on and a sun that casts them, the sun's
+/// shadow map is drawn first, fitted to the main camera (the largest on screen); otherwise blob
+/// shadows go under the things that move, and the faceted chunks (walls, roads, ground) are lit at
+/// their corners, which looks the same on flat faces for a fraction of the cost per pixel. The sky
+/// is drawn after the opaque geometry, where it shows.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -31,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     private const int BatchedVertexLimit = 2048;
 
     private readonly List<(float Distance, DynamicEntry Entry)> _transparent = new();
+    private readonly List<DynamicEntry> _ordered = new();
     private readonly DynamicGroups _groups = new();
     private readonly List<BatchMesh> _batches = new();
     private int _batchesUsed;
@@ -334,33 +336,38 @@ public sealed class SceneRenderer : IDisposable
         for (var g = 0; g < _groups.Count; g++)
         {
             var group = _groups[g];
-            var entries = group.Entries;
-            if (entries.Count == 1)
-            {
-                DrawEntry(entries[0], entries[0].Mesh!, group.Material, frame);
-                continue;
-            }
-
-            _shader.Use(group.Material, Textures.Get(group.Material.MainTexture, frame));
-            var material = _shader.Material;
-            var batch = NextBatch();
-            for (var i = 0; i < entries.Count; i++)
-            {
-                var mesh = entries[i].Mesh!;
-                if (mesh.Indices.Length < 3) continue;
-                if (!batch.Fits(mesh))
-                {
-                    DrawBatch(batch, material);
-                    batch = NextBatch();
-                }
-
-                batch.Append(mesh, Matrix4x4.Transpose(entries[i].GlModel));
-            }
-
-            DrawBatch(batch, material);
+            DrawTogether(group.Material, group.Entries, 0, group.Entries.Count, frame);
         }
 
         _groups.Clear();
+    }
+
+    /// <summary>Draws <paramref name="count"/> renderers of <paramref name="material"/> from <paramref name="first"/> on, in their order, batched (alone when there is one).</summary>
+    private void DrawTogether(EngineMaterial material, List<DynamicEntry> entries, int first, int count, long frame)
+    {
+        if (count == 1)
+        {
+            DrawEntry(entries[first], entries[first].Mesh!, material, frame);
+            return;
+        }
+
+        _shader.Use(material, Textures.Get(material.MainTexture, frame));
+        var drawn = _shader.Material;
+        var batch = NextBatch();
+        for (var i = first; i < first + count; i++)
+        {
+            var mesh = entries[i].Mesh!;
+            if (mesh.Indices.Length < 3) continue;
+            if (!batch.Fits(mesh))
+            {
+                DrawBatch(batch, drawn);
+                batch = NextBatch();
+            }
+
+            batch.Append(mesh, Matrix4x4.Transpose(entries[i].GlModel));
+        }
+
+        DrawBatch(batch, drawn);
     }
 
     private BatchMesh NextBatch()
@@ -386,8 +393,25 @@ public sealed class SceneRenderer : IDisposable
         if (!_shadowed) _blobs.Draw(camera, frustum, eye, Textures.Get(_blobTexture, frame));
         if (_transparent.Count == 0) return;
         _transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        _ordered.Clear();
+        foreach (var (_, entry) in _transparent) _ordered.Add(entry);
+
+        // Neighbours in the far-to-near order that share a material draw as one batch, still far to near.
         Rlgl.DisableDepthMask();
-        foreach (var (_, entry) in _transparent) DrawEntry(entry, entry.Mesh!, entry.Renderer.SharedMaterial ?? Fallback, frame);
+        var start = 0;
+        while (start < _ordered.Count)
+        {
+            var material = _ordered[start].Renderer.SharedMaterial ?? Fallback;
+            var end = start + 1;
+            if (_ordered[start].Mesh!.VertexCount <= BatchedVertexLimit)
+            {
+                while (end < _ordered.Count && ReferenceEquals(_ordered[end].Renderer.SharedMaterial, material) && _ordered[end].Mesh!.VertexCount <= BatchedVertexLimit) end++;
+            }
+
+            DrawTogether(material, _ordered, start, end - start, frame);
+            start = end;
+        }
+
         Rlgl.EnableDepthMask();
     }
 
