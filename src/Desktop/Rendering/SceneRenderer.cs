@@ -203,7 +203,7 @@ public sealed class SceneRenderer : IDisposable
         _cornerLit.SetScene(settings, matrices.Eye);
 
         var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
-        DrawChunks(camera, frustum, frame);
+        DrawChunks(camera, frustum, matrices.Eye, frame);
         DrawOpaqueDynamic(camera, frustum, matrices.Eye, frame);
         if (camera.ClearMode == CameraClear.Sky) _sky.Draw(settings, matrices, Textures, frame);
         DrawOverlays(camera, frustum, matrices.Eye, frame);
@@ -249,29 +249,29 @@ public sealed class SceneRenderer : IDisposable
     /// them, so the depth test skips the ground hidden behind buildings: on a software renderer,
     /// where every shaded pixel costs, that is several per cent of a city frame.
     /// </summary>
-    private void DrawChunks(Camera camera, in Frustum frustum, long frame)
+    private void DrawChunks(Camera camera, in Frustum frustum, Vector3 eye, long frame)
     {
-        DrawChunks(camera, frustum, frame, flat: false);
-        DrawChunks(camera, frustum, frame, flat: true);
+        DrawChunks(camera, frustum, eye, frame, flat: false);
+        DrawChunks(camera, frustum, eye, frame, flat: true);
     }
 
-    private void DrawChunks(Camera camera, in Frustum frustum, long frame, bool flat)
+    private void DrawChunks(Camera camera, in Frustum frustum, Vector3 eye, long frame, bool flat)
     {
         var chunks = _set.Chunks;
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
-            if (chunk.IsFlat != flat || chunk.Parts.Count == 0 || !camera.DrawsLayer(chunk.Layer) || !frustum.Intersects(chunk.Min, chunk.Max)) continue;
+            if (chunk.IsFlat != flat || chunk.Parts.Count == 0 || !camera.DrawsLayer(chunk.Layer) || !frustum.Intersects(chunk.Min, chunk.Max) || DrawDistance.Beyond(eye, chunk.Min, chunk.Max, chunk.DrawDistance)) continue;
             var shader = chunk.IsFaceted && !_shadowed ? _cornerLit : _shader;
             shader.Use(chunk.Material, Textures.Get(chunk.Material.MainTexture, frame));
             var material = shader.Material;
             var parts = chunk.Parts;
-            for (var p = 0; p < parts.Count; p++) DrawSeenCells(parts[p], material, frustum);
+            for (var p = 0; p < parts.Count; p++) DrawSeenCells(parts[p], material, frustum, eye, chunk.DrawDistance);
         }
     }
 
-    /// <summary>Draws the cells of <paramref name="part"/> inside the frustum, neighbours in the index list as one run.</summary>
-    private void DrawSeenCells(ChunkPart part, RlMaterial material, in Frustum frustum)
+    /// <summary>Draws the cells of <paramref name="part"/> inside the frustum and the draw distance, neighbours in the index list as one run.</summary>
+    private void DrawSeenCells(ChunkPart part, RlMaterial material, in Frustum frustum, Vector3 eye, float drawDistance)
     {
         var cells = part.Cells;
         var begun = false;
@@ -280,7 +280,7 @@ public sealed class SceneRenderer : IDisposable
         for (var c = 0; c < cells.Length; c++)
         {
             var cell = cells[c];
-            if (!frustum.Intersects(cell.Min, cell.Max)) continue;
+            if (!frustum.Intersects(cell.Min, cell.Max) || DrawDistance.Beyond(eye, cell.Min, cell.Max, drawDistance)) continue;
             if (runCount > 0 && cell.FirstIndex == runStart + runCount)
             {
                 runCount += cell.IndexCount;
@@ -315,7 +315,7 @@ public sealed class SceneRenderer : IDisposable
             var renderer = entry.Renderer;
             if (!renderer.Visible || renderer.Mesh is not { } mesh || !camera.DrawsLayer(renderer.GameObject.Layer)) continue;
             entry.Refresh(mesh);
-            if (!frustum.Intersects(entry.Min, entry.Max)) continue;
+            if (!frustum.Intersects(entry.Min, entry.Max) || DrawDistance.Beyond(eye, entry.Min, entry.Max, renderer.DrawDistance)) continue;
             var material = renderer.SharedMaterial ?? Fallback;
             if (material.Transparent)
             {

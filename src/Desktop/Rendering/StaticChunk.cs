@@ -6,7 +6,7 @@ using EngineMaterial = Busline.Engine.Rendering.Material;
 namespace Busline.Desktop.Rendering;
 
 /// <summary>
-/// The static renderers of one material in one square of the world, all casting shadows or none,
+/// The static renderers of one material in one square of the world, all casting shadows or none, all of one draw distance,
 /// merged into as few meshes as 16-bit indices allow, in OpenGL world space, drawn with the identity
 /// matrix; each mesh's triangles are ordered by cell, so a camera draws only the cells it sees.
 /// </summary>
@@ -17,11 +17,12 @@ public sealed class StaticChunk : IDisposable
 
     private readonly List<ChunkPart> _parts = new();
 
-    public StaticChunk(EngineMaterial material, int layer, bool castsShadows)
+    public StaticChunk(EngineMaterial material, int layer, bool castsShadows, float drawDistance)
     {
         Material = material;
         Layer = layer;
         CastsShadows = castsShadows;
+        DrawDistance = drawDistance;
     }
 
     public EngineMaterial Material { get; }
@@ -29,6 +30,9 @@ public sealed class StaticChunk : IDisposable
     public int Layer { get; }
 
     public bool CastsShadows { get; }
+
+    /// <summary>The members' draw distance: cells farther than this from a camera are not drawn.</summary>
+    public float DrawDistance { get; }
 
     public List<MeshRenderer> Members { get; } = new();
 

@@ -60,6 +60,12 @@ public sealed class MeshRenderer : Component, IDrawListItem
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// Beyond this many metres from a camera the renderer is not drawn (small props that fog would
+    /// only blur into a few pixels); static renderers merge only with others of the same distance.
+    /// </summary>
+    public float DrawDistance { get; set; } = float.PositiveInfinity;
+
     /// <summary>Bounds of the mesh moved to the world by the object's transform; zero-sized at the object without a mesh.</summary>
     public Bounds WorldBounds => Mesh is null
         ? new Bounds(Transform.Position, Transform.Position)

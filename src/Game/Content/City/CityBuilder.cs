@@ -23,6 +23,13 @@ public static class CityBuilder
     /// <summary>Edge of the squares the static geometry is merged in, the host's own.</summary>
     public const float ChunkSize = ChunkedMeshes.ChunkSize;
 
+    /// <summary>
+    /// Street trees and lights are drawn up to this many metres from the camera: farther, the fog has
+    /// begun to swallow them and they are a few pixels each, yet they make up most of the vertices a
+    /// street view sends to a software renderer.
+    /// </summary>
+    public const float PropDrawDistance = 300f;
+
     /// <summary>One stop site in this many gets a placeholder shelter.</summary>
     public const int ShelterEvery = 5;
 
@@ -39,11 +46,16 @@ public static class CityBuilder
         var snowing = Task.Run(() => Chunks(c => SnowDressing.Build(plan, c, materials, templates)));
         var planting = Task.Run(() => Chunks(c => ForestDressing.Build(plan, c, materials, templates)));
         var statics = Chunks(c => CityGeometry(plan, c, materials, templates));
+        var props = new ChunkedMeshes(PropDrawDistance);
+        PropMeshes.Trees(plan.Trees, props, materials.Props, templates);
+        PropMeshes.StreetLights(plan.StreetLights, props, materials.Props, materials.LampGlow, templates);
         var surface = new ChunkedMeshes();
         if (plan.River is { } river) RiverMeshes.Water(river, surface, materials.Water);
 
         var root = new GameObject("City", scene);
-        statics.Emit(new GameObject("Static", root.Transform).Transform, "City");
+        var staticGroup = new GameObject("Static", root.Transform).Transform;
+        statics.Emit(staticGroup, "City");
+        props.Emit(staticGroup, "Props");
         GameObject? riverSurface = null;
         if (plan.River is not null)
         {
@@ -97,8 +109,6 @@ public static class CityBuilder
         SurfaceMeshes.Build(plan, statics, materials);
         var buildings = new BuildingMeshes(statics, materials, templates);
         foreach (var building in plan.Buildings) buildings.Build(building);
-        PropMeshes.Trees(plan.Trees, statics, materials.Props, templates);
-        PropMeshes.StreetLights(plan.StreetLights, statics, materials.Props, materials.LampGlow, templates);
         PropMeshes.Hills(plan.Hills, statics, materials.RoadSides, plan.Layout.Seed);
         if (plan.River is { } river)
         {

@@ -40,13 +40,13 @@ public sealed class CityBuildTests
 
         var shared = new Material[] { city.Materials.Road, city.Materials.RoadSides, city.Materials.Pavement, city.Materials.Buildings, city.Materials.Props, city.Materials.LampGlow, city.Materials.Water };
 
-        var perSquare = new Dictionary<(Material, int, int), int>();
+        var perSquare = new Dictionary<(Material, float, int, int), int>();
         foreach (var r in statics)
         {
             Assert.True(r.Mesh!.VertexCount is > 0 and <= Mesh.MaxVertices, $"{r.GameObject.Name} has {r.Mesh.VertexCount} vertices");
             Assert.Contains(r.SharedMaterial!, shared);
             var centre = r.WorldBounds.Center;
-            var key = (r.SharedMaterial!, Cell(centre.X), Cell(centre.Z));
+            var key = (r.SharedMaterial!, r.DrawDistance, Cell(centre.X), Cell(centre.Z));
             perSquare[key] = perSquare.GetValueOrDefault(key) + 1;
         }
 
@@ -56,7 +56,13 @@ public sealed class CityBuildTests
         var area = city.Plan.CityArea;
         var squares = (Cell(area.MaxX) - Cell(area.MinX) + 1) * (Cell(area.MaxZ) - Cell(area.MinZ) + 1);
         Assert.InRange(statics.Count(r => ReferenceEquals(r.SharedMaterial, city.Materials.Buildings)), 1, 2 * squares);
-        Assert.All(perSquare, entry => Assert.True(entry.Value <= 2 + (ReferenceEquals(entry.Key.Item1, city.Materials.Props) ? shelters : 0), $"{entry.Key.Item1} has {entry.Value} meshes in square {entry.Key.Item2},{entry.Key.Item3}"));
+        Assert.All(perSquare, entry => Assert.True(entry.Value <= 2 + (ReferenceEquals(entry.Key.Item1, city.Materials.Props) ? shelters : 0), $"{entry.Key.Item1} has {entry.Value} meshes in square {entry.Key.Item3},{entry.Key.Item4}"));
+
+        // The street trees and lights are drawn only near the camera; the buildings, roads and ground always.
+        var props = statics.Where(r => r.GameObject.Name.StartsWith("Props ", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(props);
+        Assert.All(props, r => Assert.Equal(CityBuilder.PropDrawDistance, r.DrawDistance));
+        Assert.All(statics.Except(props), r => Assert.Equal(float.PositiveInfinity, r.DrawDistance));
 
         // Every carriageway and every roadside shares the one material the snow and forest looks change.
         var roads = statics.Where(r => r.GameObject.Name.StartsWith("City Road ", StringComparison.Ordinal)).ToList();

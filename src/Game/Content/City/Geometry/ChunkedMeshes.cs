@@ -16,6 +16,10 @@ internal sealed class ChunkedMeshes
     public const float ChunkSize = 290f;
 
     private readonly Dictionary<(Material Material, int X, int Z), List<MeshBuilder>> _parts = new();
+    private readonly float _drawDistance;
+
+    /// <param name="drawDistance">How far from a camera the renderers are drawn (see <see cref="MeshRenderer.DrawDistance"/>).</param>
+    public ChunkedMeshes(float drawDistance = float.PositiveInfinity) => _drawDistance = drawDistance;
 
     /// <summary>A builder for geometry of <paramref name="material"/> around <paramref name="at"/> with room for <paramref name="vertices"/> more vertices.</summary>
     public MeshBuilder For(Material material, Vector3 at, int vertices)
@@ -46,6 +50,7 @@ internal sealed class ChunkedMeshes
                 renderer.Mesh = builder.Build(name);
                 renderer.SharedMaterial = material;
                 renderer.IsStatic = true;
+                renderer.DrawDistance = _drawDistance;
             }
         }
     }
