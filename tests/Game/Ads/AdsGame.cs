@@ -8,6 +8,7 @@ using Busline.Game.Menus;
 using Busline.Game.Shell;
 using Busline.Packages.Ads;
 using Busline.Packages.Ads.Network;
+using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Ads;
 
@@ -62,7 +63,7 @@ internal sealed class AdsGame : IDisposable
     /// </summary>
     public static AdsGame Start(AdNetworkSettings? settings = null, bool screens = false, bool manager = true, Action<Scene>? more = null)
     {
-        ClearStatics();
+        GameStatics.Reset();
         var clock = new TestClock();
         var store = new MemoryStore();
         store.SetFloat(SavedKeys.Sound, 1f);
@@ -77,15 +78,6 @@ internal sealed class AdsGame : IDisposable
         var network = AdNetwork.Install(host.Runtime, settings ?? Quick);
         host.Load("Start");
         return new AdsGame(host, network, clock);
-    }
-
-    public static void ClearStatics()
-    {
-        AdFacade.Instance = null;
-        AdsManager.instance = null;
-        CallBacksController.instance = null;
-        MenuManager.instance = null;
-        FreeRewardController.instance = null;
     }
 
     /// <summary>Steps until the ads the start-up asks for have loaded.</summary>
@@ -126,7 +118,7 @@ internal sealed class AdsGame : IDisposable
     public void Dispose()
     {
         Network.Dispose();
-        ClearStatics();
+        GameStatics.Reset();
     }
 
     private static void Build(Scene scene, TestClock clock, bool screens, bool manager)

@@ -41,7 +41,7 @@ public sealed class NoFillFlowTests : IDisposable
 
     public NoFillFlowTests()
     {
-        ClearStatics();
+        GameStatics.Reset();
         var store = new MemoryStore();
         store.SetInt(SavedKeys.TotalCash, StartingCoins);
         _host = new HeadlessHost(GameScenes.CreateCatalogue(), store);
@@ -113,7 +113,7 @@ public sealed class NoFillFlowTests : IDisposable
     public void Dispose()
     {
         _network.Dispose();
-        ClearStatics();
+        GameStatics.Reset();
     }
 
     /// <summary>No ad holds the game, covers the screen or shows an empty banner.</summary>
@@ -146,15 +146,4 @@ public sealed class NoFillFlowTests : IDisposable
 
     private bool CanTap(string name) =>
         Active.AllObjects().First(o => o.Name == name).GetComponent<Button>() is { } button && button.Interactable && Runtime.Ui.CanTap(button);
-
-    private static void ClearStatics()
-    {
-        AdsGame.ClearStatics();
-        StoreManager.instance = null;
-        LevelSelectionDemo.instance = null;
-        GameManagerU.instance = null;
-        AnimationsControls.instance = null;
-        VehicleSettings.SteerWithAccelerometer = false;
-        VehicleSettings.SteerWithWheel = false;
-    }
 }

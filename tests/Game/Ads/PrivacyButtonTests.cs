@@ -83,7 +83,7 @@ public sealed class PrivacyButtonTests
     [Fact]
     public void Before_the_ads_have_started_the_button_reports_it_instead_of_failing()
     {
-        AdsGame.ClearStatics();
+        GameStatics.Reset();
         MobileAds.Network?.Dispose();
         var world = TestWorld.Create(scene => Build(scene, withButton: true));
         world.Step();

@@ -11,6 +11,7 @@ using Busline.Game.Level;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
+using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Level;
 
@@ -84,7 +85,7 @@ internal sealed class LevelFixture : IDisposable
         bool withDescription = true,
         Action<Scene, GameManagerU>? extra = null)
     {
-        ClearStatics();
+        GameStatics.Reset();
         if (currentLevel is { } level) LevelSelectionDemo.instance = new LevelSelectionDemo { currentLevel = level };
         var ads = withAds ? new RecordingAds() : null;
         AdFacade.Instance = ads;
@@ -102,17 +103,7 @@ internal sealed class LevelFixture : IDisposable
         return fixture;
     }
 
-    public void Dispose() => ClearStatics();
-
-    private static void ClearStatics()
-    {
-        GameManagerU.instance = null;
-        AnimationsControls.instance = null;
-        LevelSelectionDemo.instance = null;
-        AdFacade.Instance = null;
-        VehicleSettings.SteerWithAccelerometer = false;
-        VehicleSettings.SteerWithWheel = false;
-    }
+    public void Dispose() => GameStatics.Reset();
 
     private void Build(Scene scene, bool withDescription, Action<Scene, GameManagerU>? extra)
     {

@@ -10,6 +10,7 @@ using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Engine.UI;
 using Busline.Tests.Game.Level;
+using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Menus;
 
@@ -82,7 +83,7 @@ internal sealed class MenuFixture : IDisposable
         bool backgroundLoads = false,
         bool withLevelScene = true)
     {
-        ClearStatics();
+        GameStatics.Reset();
         var ads = withAds ? new RecordingAds() : null;
         AdFacade.Instance = ads;
         var store = new JournalStore();
@@ -114,18 +115,7 @@ internal sealed class MenuFixture : IDisposable
         Host.StepSeconds(1.1);
     }
 
-    public void Dispose() => ClearStatics();
-
-    private static void ClearStatics()
-    {
-        MenuManager.instance = null;
-        StoreManager.instance = null;
-        LevelSelectionDemo.instance = null;
-        FreeRewardController.instance = null;
-        AdFacade.Instance = null;
-        VehicleSettings.SteerWithAccelerometer = false;
-        VehicleSettings.SteerWithWheel = false;
-    }
+    public void Dispose() => GameStatics.Reset();
 
     private static void Build(Scene scene)
     {

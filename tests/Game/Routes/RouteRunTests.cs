@@ -33,7 +33,7 @@ public sealed class RouteRunTests : IDisposable
     [MemberData(nameof(Levels))]
     public void The_autopilot_completes_the_level_in_time_on_its_fuel_and_the_save_shows_it_won(int level)
     {
-        ClearStatics();
+        GameStatics.Reset();
         using var store = SqliteStore.Open(Path.Combine(_folder, $"level{level}.db"), new DebugLog(_capture));
         store.SetInt(SavedKeys.Levels, level - 1);
         store.SetInt(SavedKeys.TotalCash, StartingCoins);
@@ -53,12 +53,12 @@ public sealed class RouteRunTests : IDisposable
         Assert.Equal(level, store.GetInt(SavedKeys.Levels));
         Assert.Equal(StartingCoins + GameManagerU.LevelReward, store.GetInt(SavedKeys.TotalCash));
         Assert.Empty(_capture.Errors);
-        ClearStatics();
+        GameStatics.Reset();
     }
 
     public void Dispose()
     {
-        ClearStatics();
+        GameStatics.Reset();
         try
         {
             Directory.Delete(_folder, recursive: true);
@@ -67,19 +67,5 @@ public sealed class RouteRunTests : IDisposable
         {
             // The system clears its temp folder in the end.
         }
-    }
-
-    private static void ClearStatics()
-    {
-        if (VehicleController.Player is { } leftBehind) leftBehind.Enabled = false;
-        GameManagerU.instance = null;
-        AnimationsControls.instance = null;
-        LevelSelectionDemo.instance = null;
-        AdFacade.Instance = null;
-        PassengerTrigger.instance = null;
-        CollisionController.Instance = null;
-        soundManager.Instance = null;
-        VehicleSettings.SteerWithAccelerometer = false;
-        VehicleSettings.SteerWithWheel = false;
     }
 }

@@ -26,7 +26,7 @@ public sealed class MenuContentTests : IDisposable
     /// <summary>Scene fields these pages and screens leave empty on purpose: none, every piece they read is part of the game's scenes.</summary>
     private static readonly HashSet<string> EmptyByDesign = [];
 
-    public MenuContentTests() => ClearStatics();
+    public MenuContentTests() => GameStatics.Reset();
 
     [Fact]
     public void Every_scene_field_of_the_start_splash_and_menu_components_is_set()
@@ -35,7 +35,7 @@ public sealed class MenuContentTests : IDisposable
         var missing = new List<string>();
         foreach (var scene in new[] { SceneNames.Start, SceneNames.Splash, SceneNames.Menu })
         {
-            ClearStatics();
+            GameStatics.Reset();
             var host = Loaded(scene);
             var scenes = host.Runtime.Scenes;
             var objects = scenes.ActiveScene.AllObjects().Concat(scenes.Survivors.AllObjects());
@@ -98,7 +98,7 @@ public sealed class MenuContentTests : IDisposable
         Assert.Equal(SceneNames.Menu, host.Runtime.Scenes.ActiveScene.Name);
     }
 
-    public void Dispose() => ClearStatics();
+    public void Dispose() => GameStatics.Reset();
 
     private static HeadlessHost Loaded(string scene)
     {
@@ -112,19 +112,4 @@ public sealed class MenuContentTests : IDisposable
     /// <summary>The one component of this type in the scene, on an active object or not.</summary>
     private static T Only<T>(HeadlessHost host) where T : Component =>
         Assert.Single(host.Runtime.Scenes.ActiveScene.AllObjects().SelectMany(o => o.Components).OfType<T>());
-
-    private static void ClearStatics()
-    {
-        MenuManager.instance = null;
-        StoreManager.instance = null;
-        LevelSelectionDemo.instance = null;
-        FreeRewardController.instance = null;
-        GameManagerU.instance = null;
-        AdFacade.Instance = null;
-        AdsManager.instance = null;
-        CallBacksController.instance = null;
-        MobileAds.Network?.Dispose();
-        VehicleSettings.SteerWithAccelerometer = false;
-        VehicleSettings.SteerWithWheel = false;
-    }
 }

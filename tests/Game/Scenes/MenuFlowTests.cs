@@ -36,7 +36,7 @@ public sealed class MenuFlowTests : IDisposable
 
     public MenuFlowTests()
     {
-        ClearStatics();
+        GameStatics.Reset();
         _store = SqliteStore.Open(Path.Combine(_folder, "save.db"), new DebugLog(_capture));
         _host = new HeadlessHost(GameScenes.CreateCatalogue(), _store, _capture);
         AdNetwork.Install(_host.Runtime, AdNetworkSettings.Instant);
@@ -148,7 +148,7 @@ public sealed class MenuFlowTests : IDisposable
 
     public void Dispose()
     {
-        ClearStatics();
+        GameStatics.Reset();
         _store.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
@@ -271,24 +271,4 @@ public sealed class MenuFlowTests : IDisposable
     /// <summary>The button of this name shows, a tap reaches it and it answers.</summary>
     private bool CanTap(string name) =>
         Named(name).GetComponent<Button>() is { } button ? button.Interactable && Runtime.Ui.CanTap(button) : throw new InvalidOperationException($"'{name}' is not a button.");
-
-    private static void ClearStatics()
-    {
-        if (VehicleController.Player is { } leftBehind) leftBehind.Enabled = false;
-        PassengerTrigger.instance = null;
-        CollisionController.Instance = null;
-        soundManager.Instance = null;
-        MenuManager.instance = null;
-        StoreManager.instance = null;
-        LevelSelectionDemo.instance = null;
-        FreeRewardController.instance = null;
-        GameManagerU.instance = null;
-        AnimationsControls.instance = null;
-        AdFacade.Instance = null;
-        AdsManager.instance = null;
-        CallBacksController.instance = null;
-        MobileAds.Network?.Dispose();
-        VehicleSettings.SteerWithAccelerometer = false;
-        VehicleSettings.SteerWithWheel = false;
-    }
 }

@@ -8,6 +8,7 @@ using Busline.Game.Level;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
+using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Scenes;
 
@@ -34,7 +35,7 @@ internal sealed class SceneDayFixture : IDisposable
     /// <summary>Loads Scene_Day with <paramref name="level"/> and <paramref name="bus"/> chosen; <paramref name="save"/> fills the store first.</summary>
     public static SceneDayFixture Load(int? level = 1, int? bus = 0, Action<IKeyValueStore>? save = null)
     {
-        ClearStatics();
+        GameStatics.Reset();
         var store = new MemoryStore();
         save?.Invoke(store);
         var host = new HeadlessHost(GameScenes.CreateCatalogue(), store);
@@ -61,15 +62,5 @@ internal sealed class SceneDayFixture : IDisposable
         Host.RunUntil(() => VehicleController.Player is { EngineRunning: true }, 300, "the engine to run");
     }
 
-    public void Dispose() => ClearStatics();
-
-    private static void ClearStatics()
-    {
-        GameManagerU.instance = null;
-        AnimationsControls.instance = null;
-        LevelSelectionDemo.instance = null;
-        AdFacade.Instance = null;
-        VehicleSettings.SteerWithAccelerometer = false;
-        VehicleSettings.SteerWithWheel = false;
-    }
+    public void Dispose() => GameStatics.Reset();
 }

@@ -6,6 +6,7 @@ using Busline.Engine.Scenes;
 using Busline.Game.Level;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
+using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Level.Route;
 
@@ -51,7 +52,7 @@ internal sealed class RouteFixture : IDisposable
 
     public static RouteFixture Load(int? level = 1, Action<Scene, GameManagerU>? build = null, bool withAds = false)
     {
-        ClearStatics();
+        GameStatics.Reset();
         var fixture = new RouteFixture(LevelFixture.Load(level, withAds: withAds, withDescription: false, extra: (scene, manager) =>
         {
             Box(scene, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(1000f, 1f, 1000f));
@@ -121,19 +122,7 @@ internal sealed class RouteFixture : IDisposable
     public void Dispose()
     {
         _level.Dispose();
-        ClearStatics();
-    }
-
-    /// <summary>
-    /// Clears the scene-wide instances. The vehicle controller's player instance goes when its bus is
-    /// disabled; a world that a test leaves behind keeps its bus, so it is disabled here.
-    /// </summary>
-    private static void ClearStatics()
-    {
-        if (VehicleController.Player is { } leftBehind) leftBehind.Enabled = false;
-        PassengerTrigger.instance = null;
-        CollisionController.Instance = null;
-        soundManager.Instance = null;
+        GameStatics.Reset();
     }
 
     private static void FitBus(GameObject bus)
