@@ -4,9 +4,10 @@ using Busline.Engine.Diagnostics;
 using Busline.Engine.Storage;
 
 // Opens the store file given as the argument and counts upwards from the value it holds, writing
-// each number as "Counter" (int) and "CounterText" (string), then printing it: a printed number is
-// an acknowledged write. Runs until it is killed; one left behind by a broken test run stops by
-// itself after a while.
+// each number as "Counter" (int) and "CounterText" (string), then as a group of three written
+// together ("Paid", "Unlocked" and "Receipt", as a completed level's pay and unlock would be), then
+// printing it: a printed number is an acknowledged write. Runs until it is killed; one left behind
+// by a broken test run stops by itself after a while.
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: StoreCrashProbe STORE-FILE");
@@ -21,8 +22,10 @@ var counter = store.GetInt("Counter");
 while (lifetime.Elapsed < TimeSpan.FromSeconds(60))
 {
     counter++;
+    var text = counter.ToString(CultureInfo.InvariantCulture);
     store.SetInt("Counter", counter);
-    store.SetString("CounterText", counter.ToString(CultureInfo.InvariantCulture));
+    store.SetString("CounterText", text);
+    store.SetTogether(StoreWrite.Int("Paid", counter), StoreWrite.Int("Unlocked", counter), StoreWrite.Text("Receipt", text));
     Console.Out.WriteLine(counter);
 }
 

@@ -20,4 +20,11 @@ public interface IKeyValueStore
     string GetString(string key, string fallback = "");
 
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Writes every value given as one change: all of them are kept, or (when the process is killed
+    /// or the disk refuses) none. Use it for values that only make sense together, such as a
+    /// purchase's price taken and the bought item owned. A key given twice keeps its last value.
+    /// </summary>
+    void SetTogether(params ReadOnlySpan<StoreWrite> writes);
 }

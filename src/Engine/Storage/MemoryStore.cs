@@ -3,19 +3,28 @@ namespace Busline.Engine.Storage;
 /// <summary>A store that forgets everything when the process ends: benches and throw-away runs.</summary>
 public sealed class MemoryStore : IKeyValueStore
 {
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public int GetInt(string key, int fallback = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : fallback;
+    public int GetInt(string key, int fallback = 0) =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : fallback;
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetInt(string key, int value) => SetTogether(StoreWrite.Int(key, value));
 
-    public float GetFloat(string key, float fallback = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : fallback;
+    public float GetFloat(string key, float fallback = 0f) =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : fallback;
 
-    public void SetFloat(string key, float value) => _values[key] = value;
+    public void SetFloat(string key, float value) => SetTogether(StoreWrite.Float(key, value));
 
-    public string GetString(string key, string fallback = "") => _values.TryGetValue(key, out var v) && v is string s ? s : fallback;
+    public string GetString(string key, string fallback = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.Text! : fallback;
 
-    public void SetString(string key, string value) => _values[key] = value ?? throw new ArgumentNullException(nameof(value));
+    public void SetString(string key, string value) => SetTogether(StoreWrite.Text(key, value));
+
+    public void SetTogether(params ReadOnlySpan<StoreWrite> writes)
+    {
+        StoreWrite.CheckAll(writes);
+        foreach (var write in writes) _values[write.Key] = write.Value;
+    }
 }

@@ -4,9 +4,10 @@ using Microsoft.Data.Sqlite;
 namespace Busline.Engine.Storage;
 
 /// <summary>
-/// The saved progress on disk: one SQLite table in WAL mode, every write committed before the call
-/// returns, every read served from a memory copy loaded at open. A value keeps the kind it was last
-/// written with; reading it as another kind gives the fallback, as for a missing key.
+/// The saved progress on disk: one SQLite table in WAL mode, every write (or group of writes made
+/// together) committed before the call returns, every read served from a memory copy loaded at
+/// open. A value keeps the kind it was last written with; reading it as another kind gives the
+/// fallback, as for a missing key.
 /// <para>
 /// Opened through <see cref="Open"/>, which never throws: a damaged file is moved aside and a fresh
 /// store started; when no file can be used at all the store keeps its values in memory only
@@ -62,14 +63,51 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     public string GetString(string key, string fallback = "") =>
         _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.Text! : fallback;
 
-    public void SetInt(string key, int value) => Write(key, StoredValue.Of(value));
+    public void SetInt(string key, int value) => SetTogether(StoreWrite.Int(key, value));
 
-    public void SetFloat(string key, float value) => Write(key, StoredValue.Of(value));
+    public void SetFloat(string key, float value) => SetTogether(StoreWrite.Float(key, value));
 
-    public void SetString(string key, string value)
+    public void SetString(string key, string value) => SetTogether(StoreWrite.Text(key, value));
+
+    /// <summary>
+    /// Writes the group in one transaction. The memory copy takes the whole group even when the disk
+    /// refuses it, so the run goes on with values that belong together; the file keeps none of it.
+    /// </summary>
+    public void SetTogether(params ReadOnlySpan<StoreWrite> writes)
     {
-        ArgumentNullException.ThrowIfNull(value);
-        Write(key, StoredValue.Of(value));
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        StoreWrite.CheckAll(writes);
+        foreach (var write in writes) _values[write.Key] = write.Value;
+        if (_upsert is null || writes.IsEmpty) return;
+
+        try
+        {
+            if (writes.Length == 1)
+            {
+                Upsert(writes[0]);
+            }
+            else
+            {
+                using var transaction = _connection!.BeginTransaction();
+                _upsert.Transaction = transaction;
+                foreach (var write in writes) Upsert(write);
+                transaction.Commit();
+            }
+
+            _writeFailing = false;
+        }
+        catch (SqliteException e)
+        {
+            if (_writeFailing) return;
+            _writeFailing = true;
+            var keys = string.Join(", ", writes.ToArray().Select(w => $"\"{w.Key}\""));
+            var kept = writes.Length == 1 ? "the value is" : "the values are";
+            _log.Error($"Store {Path} could not save {keys} ({e.Message}); {kept} kept for this run only.");
+        }
+        finally
+        {
+            _upsert.Transaction = null;
+        }
     }
 
     public void Dispose()
@@ -80,26 +118,11 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         _connection?.Dispose();
     }
 
-    private void Write(string key, StoredValue value)
+    private void Upsert(StoreWrite write)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        _values[key] = value;
-        if (_upsert is null) return;
-
-        _keyParameter!.Value = key;
-        _kindParameter!.Value = value.KindName;
-        _valueParameter!.Value = value.DatabaseValue;
-        try
-        {
-            _upsert.ExecuteNonQuery();
-            _writeFailing = false;
-        }
-        catch (SqliteException e)
-        {
-            if (_writeFailing) return;
-            _writeFailing = true;
-            _log.Error($"Store {Path} could not save \"{key}\" ({e.Message}); the value is kept for this run only.");
-        }
+        _keyParameter!.Value = write.Key;
+        _kindParameter!.Value = write.Value.KindName;
+        _valueParameter!.Value = write.Value.DatabaseValue;
+        _upsert!.ExecuteNonQuery();
     }
 }

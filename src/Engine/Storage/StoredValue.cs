@@ -50,6 +50,13 @@ internal readonly struct StoredValue
         _ => Text!,
     };
 
+    public override string ToString() => Kind switch
+    {
+        StoredKind.Int => Int.ToString(CultureInfo.InvariantCulture),
+        StoredKind.Float => Float.ToString(CultureInfo.InvariantCulture),
+        _ => Text!,
+    };
+
     public static StoredValue Of(int value) => new(StoredKind.Int, value, 0f, null);
 
     public static StoredValue Of(float value) => new(StoredKind.Float, 0, value, null);

@@ -186,6 +186,66 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
+    public void Values_written_together_are_all_kept_and_answer_like_the_store_in_memory()
+    {
+        static void Play(IKeyValueStore store)
+        {
+            store.SetInt("TotalCash", 900);
+            store.SetTogether(StoreWrite.Int("TotalCash", 400), StoreWrite.Int("CarStatus2", 1), StoreWrite.Float("Sound", 0.5f), StoreWrite.Text("Name", "bus"));
+            store.SetTogether(StoreWrite.Int("levels", 1), StoreWrite.Int("levels", 2));
+            store.SetTogether();
+        }
+
+        static string Observe(IKeyValueStore store) => string.Join(" ", new[] { "TotalCash", "CarStatus2", "levels" }.Select(k => $"{k}={store.GetInt(k)}")) +
+            $" Sound={store.GetFloat("Sound")} Name={store.GetString("Name")}";
+
+        var memory = new MemoryStore();
+        Play(memory);
+        using (var store = Open())
+        {
+            Play(store);
+            Assert.Equal(Observe(memory), Observe(store));
+        }
+
+        using var reopened = Open();
+        Assert.Equal("TotalCash=400 CarStatus2=1 levels=2 Sound=0.5 Name=bus", Observe(reopened));
+        Assert.Equal(Observe(memory), Observe(reopened));
+        Assert.Empty(_capture.Lines);
+    }
+
+    [Fact]
+    public void A_group_the_disk_refuses_half_way_keeps_none_of_it_on_disk_and_all_of_it_for_the_run()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("TotalCash", 900);
+            RunOnFile("CREATE TRIGGER refuse BEFORE INSERT ON saved_values WHEN NEW.key = 'CarStatus2' BEGIN SELECT RAISE(ABORT, 'refused'); END");
+
+            store.SetTogether(StoreWrite.Int("TotalCash", 400), StoreWrite.Int("CarStatus2", 1));
+
+            Assert.Equal((400, 1), (store.GetInt("TotalCash"), store.GetInt("CarStatus2")));
+            var error = Assert.Single(_capture.Errors);
+            Assert.StartsWith($"Store {_folder.StorePath} could not save \"TotalCash\", \"CarStatus2\" (", error);
+            Assert.EndsWith("; the values are kept for this run only.", error);
+        }
+
+        using var reopened = Open();
+        Assert.Equal(900, reopened.GetInt("TotalCash"));
+        Assert.False(reopened.HasKey("CarStatus2"));
+    }
+
+    [Fact]
+    public void A_group_holding_a_write_without_a_key_is_refused_before_any_of_it_is_applied()
+    {
+        using var sqlite = Open();
+        foreach (var store in new IKeyValueStore[] { sqlite, new MemoryStore() })
+        {
+            Assert.Throws<ArgumentException>(() => store.SetTogether(StoreWrite.Int("TotalCash", 400), default));
+            Assert.False(store.HasKey("TotalCash"));
+        }
+    }
+
+    [Fact]
     public void A_folder_where_no_file_can_be_made_gives_a_store_in_memory_with_one_error_line()
     {
         File.WriteAllText(_folder.File("blocker"), "a file where a folder should be");

@@ -17,7 +17,7 @@ public sealed class StoreCrashTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void A_store_killed_mid_write_twenty_times_keeps_every_acknowledged_value()
+    public void A_store_killed_mid_write_twenty_times_keeps_every_acknowledged_value_and_never_half_a_group()
     {
         var seed = Environment.TickCount;
         var random = new Random(seed);
@@ -49,6 +49,9 @@ public sealed class StoreCrashTests : IDisposable
             Assert.InRange(counter, lastAcknowledged, lastAcknowledged + 1);
             var text = int.Parse(store.GetString("CounterText"));
             Assert.InRange(text, lastAcknowledged, lastAcknowledged + 1);
+            var paid = store.GetInt("Paid");
+            Assert.InRange(paid, lastAcknowledged, lastAcknowledged + 1);
+            Assert.Equal((paid, paid.ToString()), (store.GetInt("Unlocked"), store.GetString("Receipt")));
 
             // The next probe counts on from the stored number: roll back an unacknowledged one.
             store.SetInt("Counter", lastAcknowledged);

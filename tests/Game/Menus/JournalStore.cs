@@ -38,4 +38,11 @@ internal sealed class JournalStore : IKeyValueStore
         Writes.Add($"{key}={value}");
         _values.SetString(key, value);
     }
+
+    /// <summary>Writes down each value of the group in order, then applies the group as one.</summary>
+    public void SetTogether(params ReadOnlySpan<StoreWrite> writes)
+    {
+        _values.SetTogether(writes);
+        foreach (var write in writes) Writes.Add(write.ToString());
+    }
 }
