@@ -8,8 +8,9 @@ namespace Busline.Game.Menus;
 /// <summary>
 /// The free-rewards screen: 1000 coins once per install for each of three social pages and the free
 /// gift, 1000 for a watched video of this screen and for every press of the plain coin button. A
-/// bonus already taken still opens its page but pays nothing. The reward dispatch reaches the
-/// screen through <see cref="instance"/>.
+/// page's bonus pays only when the page was handed to the system's browser; one that could not be
+/// opened pays nothing and says so. A bonus already taken still opens its page but pays nothing.
+/// The reward dispatch reaches the screen through <see cref="instance"/>.
 /// </summary>
 public sealed class FreeRewardController : Component
 {
@@ -31,6 +32,9 @@ public sealed class FreeRewardController : Component
     /// <summary>Says so when the player asks for a video and none is ready.</summary>
     public VideoNotice? videoNotice;
 
+    /// <summary>Says so when a page could not be opened and its bonus was not paid.</summary>
+    public LinkNotice? linkNotice;
+
     /// <summary>The screen itself.</summary>
     public GameObject? freerewards;
 
@@ -48,23 +52,11 @@ public sealed class FreeRewardController : Component
 
     private readonly CoinDisplay _coins = new();
 
-    public void OpenFacebookUrl()
-    {
-        Runtime.App.OpenUrl(facebookUrl);
-        PayOnce(SavedKeys.FirstLinkPaid);
-    }
+    public void OpenFacebookUrl() => OpenAndPayOnce(facebookUrl, SavedKeys.FirstLinkPaid);
 
-    public void OpenYoutubeUrl()
-    {
-        Runtime.App.OpenUrl(youtubeUrl);
-        PayOnce(SavedKeys.SecondLinkPaid);
-    }
+    public void OpenYoutubeUrl() => OpenAndPayOnce(youtubeUrl, SavedKeys.SecondLinkPaid);
 
-    public void OpenShare()
-    {
-        Runtime.App.OpenUrl(shareUrl);
-        PayOnce(SavedKeys.SharePaid);
-    }
+    public void OpenShare() => OpenAndPayOnce(shareUrl, SavedKeys.SharePaid);
 
     public void FreesGift() => PayOnce(SavedKeys.FreeGiftPaid);
 
@@ -98,6 +90,19 @@ public sealed class FreeRewardController : Component
     {
         coinscore = Wallet.Balance(Runtime.Store);
         _coins.Show(totalEarningTxt, coinscore);
+    }
+
+    /// <summary>Opens the page and pays its bonus once, only when the page was handed to the system's browser.</summary>
+    private void OpenAndPayOnce(string address, string paidFlag)
+    {
+        if (Runtime.App.OpenUrl(address))
+        {
+            PayOnce(paidFlag);
+            return;
+        }
+
+        if (Runtime.Store.GetInt(paidFlag) == 0) Log.Info($"No bonus for '{address}': the page could not be opened.");
+        linkNotice?.Show();
     }
 
     private void PayOnce(string paidFlag)

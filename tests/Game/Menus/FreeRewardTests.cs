@@ -25,6 +25,33 @@ public sealed class FreeRewardTests
         Assert.Equal("1100", f.TextOf("RewardsCoins"));
     }
 
+    [Theory]
+    [InlineData("Facebook", "is", GameLinks.Facebook)]
+    [InlineData("YouTube", "isa", GameLinks.YouTube)]
+    [InlineData("Share", "isb", GameLinks.StorePage)]
+    public void A_page_that_could_not_be_opened_pays_nothing_says_so_and_pays_once_it_opens(string control, string flag, string page)
+    {
+        using var f = OpenFreeRewards();
+        f.Host.Links.NoBrowser = true;
+
+        f.Host.Click(control);
+
+        Assert.Equal(100, f.Coins);
+        Assert.Equal(0, f.Store.GetInt(flag));
+        Assert.Equal("100", f.TextOf("RewardsCoins"));
+        Assert.Contains($"Couldn't open link '{page}': No such file or directory", f.Host.Capture.Errors);
+        Assert.Contains($"No bonus for '{page}': the page could not be opened.", f.Host.Capture.Lines);
+        Assert.True(f.Object("NoLinkPanel").ActiveSelf);
+        f.Host.StepSeconds(LinkNotice.ShowSeconds + 0.1);
+        Assert.False(f.Object("NoLinkPanel").ActiveSelf);
+
+        f.Host.Links.NoBrowser = false;
+        f.Host.Click(control);
+        Assert.Equal(1100, f.Coins);
+        Assert.Equal(1, f.Store.GetInt(flag));
+        Assert.False(f.Object("NoLinkPanel").ActiveSelf);
+    }
+
     [Fact]
     public void The_free_gift_pays_1000_once_per_install()
     {

@@ -181,6 +181,7 @@ internal sealed class MenuFixture : IDisposable
 
         menu.LoadingPanel = Panel(canvas.Transform, "LoadingPanel");
         menu.videoNotice = rewards.videoNotice = MenuDialogs.NoVideo(canvas.Transform);
+        rewards.linkNotice = MenuDialogs.NoLink(canvas.Transform);
     }
 
     private static void BuildGarage(UpgradeScript garage, MenuManager menu, GameObject?[] busModels)

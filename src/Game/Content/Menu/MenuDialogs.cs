@@ -6,7 +6,7 @@ using Busline.Game.Menus;
 
 namespace Busline.Game.Content.Menu;
 
-/// <summary>The menu's small windows: the quit confirmation, the about page, the loading cover, and the note that no video is ready.</summary>
+/// <summary>The menu's small windows: the quit confirmation, the about page, the loading cover, and the notes that no video is ready or a page could not be opened.</summary>
 public static class MenuDialogs
 {
     public static GameObject Quit(Transform canvas, MenuManager menu)
@@ -58,10 +58,24 @@ public static class MenuDialogs
     {
         var holder = UiKit.Fill(canvas, "VideoNotice");
         var notice = holder.AddComponent<VideoNotice>();
-        var card = UiKit.Card(holder.Transform, "NoVideoPanel", UiPlace.Centre(new Vector2(90f, 310f), new Vector2(820f, 70f)));
-        UiKit.Label(card.Transform, "Text", "No video is ready right now. Try again in a moment.", UiPlace.Centre(Vector2.Zero, new Vector2(780f, 60f)), UiKit.SmallSize, Palette.Text, bold: true);
-        card.GameObject.SetActive(false);
-        notice.panel = card.GameObject;
+        notice.panel = NoticeCard(holder, "NoVideoPanel", "No video is ready right now. Try again in a moment.");
         return notice;
+    }
+
+    /// <summary>A card in the same place that shows for a moment when a page of the free rewards could not be opened.</summary>
+    public static LinkNotice NoLink(Transform canvas)
+    {
+        var holder = UiKit.Fill(canvas, "LinkNotice");
+        var notice = holder.AddComponent<LinkNotice>();
+        notice.panel = NoticeCard(holder, "NoLinkPanel", "The page could not be opened, so no coins this time.");
+        return notice;
+    }
+
+    private static GameObject NoticeCard(GameObject holder, string name, string message)
+    {
+        var card = UiKit.Card(holder.Transform, name, UiPlace.Centre(new Vector2(90f, 310f), new Vector2(820f, 70f)));
+        UiKit.Label(card.Transform, "Text", message, UiPlace.Centre(Vector2.Zero, new Vector2(780f, 60f)), UiKit.SmallSize, Palette.Text, bold: true);
+        card.GameObject.SetActive(false);
+        return card.GameObject;
     }
 }

@@ -44,5 +44,6 @@ public static class MenuScene
         menu.QuitPanel = MenuDialogs.Quit(canvas, menu);
         menu.LoadingPanel = MenuDialogs.Loading(canvas);
         menu.videoNotice = rewards.videoNotice = MenuDialogs.NoVideo(canvas);
+        rewards.linkNotice = MenuDialogs.NoLink(canvas);
     }
 }
