@@ -182,7 +182,7 @@ public sealed class UpgradeScript : Component
     {
         Runtime.Store.SetInt(SavedKeys.CarStatus(1), 1);
         _busPlaces = new Vector3[AllCars.Length];
-        for (var i = 0; i < AllCars.Length; i++) _busPlaces[i] = AllCars[i]?.Transform.Position ?? default;
+        for (var i = 0; i < AllCars.Length; i++) _busPlaces[i] = AllCars[i]?.Transform.LocalPosition ?? default;
         foreach (var piece in (ReadOnlySpan<GameObject?>)[speedd, brake, accel, next, privos, play, buyed])
         {
             SlideIn.From(Runtime, piece, SlideIn.OffLeft, 0.01f);
@@ -208,13 +208,20 @@ public sealed class UpgradeScript : Component
         Invoke(nameof(Dealy), StepSeconds);
     }
 
-    /// <summary>The bus on show comes in from the side to its place in the display, from its place even when a slide of it was still running.</summary>
+    /// <summary>
+    /// The bus on show comes in from the side (world x = <see cref="BusSlideFromX"/>) to its place in
+    /// the display, from its place even when a slide of it was still running. The slide runs in the
+    /// display's own space, so a turning display carries the bus round with it and the bus ends on its place.
+    /// </summary>
     private void SlideBusIn(float delay)
     {
         if ((uint)CarSelector >= (uint)AllCars.Length || AllCars[CarSelector] is not { } bus) return;
         Runtime.Tweens.Cancel(bus);
-        bus.Transform.Position = _busPlaces[CarSelector];
-        SlideIn.From(Runtime, bus, BusSlideFromX, delay, StepSeconds);
+        var t = bus.Transform;
+        t.LocalPosition = _busPlaces[CarSelector];
+        var from = t.Position with { X = BusSlideFromX };
+        var localFrom = t.Parent?.InverseTransformPoint(from) ?? from;
+        Runtime.Tweens.MoveFrom(bus, localFrom, StepSeconds, TweenSpace.Local).SetDelay(delay).SetEase(Ease.EaseInOutQuad);
     }
 
     private void ShowBars()

@@ -214,25 +214,36 @@ public sealed class GarageTests
     }
 
     [Fact]
-    public void The_bus_on_show_slides_in_from_the_side_and_ends_in_its_place_even_when_stepped_to_again_mid_slide()
+    public void The_bus_on_show_slides_in_from_the_side_ends_centred_on_the_turning_turntable_and_turns_with_it()
     {
         using var f = MenuFixture.Load();
-        var place = f.Object("Bus0").Transform.Position;
+        var centre = MenuFixture.TurntableCentre;
+        var turntable = f.Object("Buses").Transform;
         f.OpenGarage();
-        Assert.Equal(place, f.Object("Bus0").Transform.Position);
+        AssertCentredAndTurning(f, "Bus0");
 
         f.Garage.NextClick();
         f.Host.Step();
-        Assert.True(f.Object("Bus1").Transform.Position.X > place.X + 40f);
+        Assert.True(f.Object("Bus1").Transform.Position.X > centre.X + 40f);
         f.Host.StepSeconds(0.25);
-        var midway = f.Object("Bus1").Transform.Position.X;
-        Assert.InRange(midway, place.X + 1f, place.X + 49f);
+        Assert.InRange(f.Object("Bus1").Transform.Position.X, centre.X + 1f, centre.X + 49f);
         f.Garage.PrevClick();
         f.Garage.NextClick();
         f.Host.StepSeconds(0.55);
+        AssertCentredAndTurning(f, "Bus1");
 
-        Assert.Equal(place, f.Object("Bus1").Transform.Position);
-        Assert.Equal(new Vector3(0f, 0f, 20f), place);
+        var turned = turntable.Rotation;
+        f.Host.StepSeconds(2);
+        Assert.NotEqual(turned, turntable.Rotation);
+        AssertCentredAndTurning(f, "Bus1");
+    }
+
+    private static void AssertCentredAndTurning(MenuFixture f, string bus)
+    {
+        var t = f.Object(bus).Transform;
+        Assert.True(Vector3.Distance(MenuFixture.TurntableCentre, t.Position) < 0.001f, $"{bus} stands at {t.Position}, off the turntable's centre {MenuFixture.TurntableCentre}");
+        Assert.True(Quaternion.Dot(f.Object("Buses").Transform.Rotation, t.Rotation) > 0.99999f, $"{bus} does not turn with the turntable");
+        Assert.NotEqual(Quaternion.Identity, t.Rotation);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ namespace Busline.Tests.Game.Menus;
 /// A small "Menu" scene wired as the game's is: the menu controller and the showroom on one object,
 /// the main menu, garage, level selection, free rewards, settings, about, quit and loading panels on
 /// a canvas (each screen's controller on its panel, so it is created when first opened), the
-/// showroom's screen under them all, the bus display and the menu camera. The catalogue holds the
+/// showroom's screen under them all, the bus display on a turntable and the menu camera. The catalogue holds the
 /// game's four scenes in build order. Dispose clears every static instance the menu touches.
 /// </summary>
 internal sealed class MenuFixture : IDisposable
@@ -28,6 +28,9 @@ internal sealed class MenuFixture : IDisposable
 
     /// <summary>Where the volume slider stands in the scene.</summary>
     public const float SceneVolume = 0.8f;
+
+    /// <summary>Where the bus display turns, as the garage hall's turntable does; the buses stand at its centre.</summary>
+    public static readonly Vector3 TurntableCentre = new(0f, 0f, 20f);
 
     private static readonly Vector2 ButtonSize = new(200f, 120f);
 
@@ -144,13 +147,10 @@ internal sealed class MenuFixture : IDisposable
         onMenu.Add("PrivacyButton", menu.PrivacyPolicy);
 
         var buses = scene.Create("Buses");
+        buses.Transform.Position = TurntableCentre;
+        buses.AddComponent<Turntable>();
         var busModels = new GameObject?[BusPrices.Length];
-        for (var i = 0; i < busModels.Length; i++)
-        {
-            var bus = new GameObject($"Bus{i}", buses.Transform);
-            bus.Transform.Position = new Vector3(0f, 0f, 20f);
-            busModels[i] = bus;
-        }
+        for (var i = 0; i < busModels.Length; i++) busModels[i] = new GameObject($"Bus{i}", buses.Transform);
 
         buses.SetActive(false);
         menu.buses = buses;

@@ -12,7 +12,8 @@ namespace Busline.Game.Content.Menu;
 /// <summary>
 /// The garage hall behind every menu screen: a polished floor, dark walls with strips of light, a
 /// turntable ringed in amber under the sun from the roof lights, the menu camera looking at it, and
-/// the ten garage buses on the turntable (only the one on show is active; each wears the chosen livery).
+/// the ten garage buses standing at the turntable's centre and turning with it (only the one on show
+/// is active; each wears the chosen livery).
 /// </summary>
 public static class MenuHall
 {
@@ -47,7 +48,6 @@ public static class MenuHall
             Static(hall, $"Wall Strip {i}", Primitives.Box(new Vector3(0.5f, 9f, 0.2f)), strip, new Vector3(-27f + (i * 10f), 7.5f, 29.4f));
         }
 
-
         var turntable = new GameObject("Turntable", hall.Transform);
         turntable.AddComponent<Turntable>();
         Part(turntable, "Ring", Primitives.Cylinder(TurntableRadius + 0.35f, 0.18f, 64), accent, new Vector3(0f, 0.09f, 0f));
@@ -67,9 +67,8 @@ public static class MenuHall
         eye.ClearMode = CameraClear.SolidColor;
         eye.BackgroundColor = MenuAir.Backdrop;
 
-        var buses = scene.Create("Buses");
-        buses.Transform.Position = new Vector3(0f, 0.26f, 0f);
-        buses.AddComponent<Turntable>();
+        var buses = new GameObject("Buses", turntable.Transform);
+        buses.Transform.LocalPosition = new Vector3(0f, 0.26f, 0f);
         var models = new GameObject?[BusHandling.Count];
         var liveries = Liveries.BodyMaterials();
         for (var i = 0; i < models.Length; i++)
