@@ -23,7 +23,7 @@ public sealed class GameManagerU : Component
     public const int LevelReward = 500;
 
     /// <summary>The highest level number there is.</summary>
-    public const int LastLevel = 10;
+    public const int LastLevel = LevelProgress.LastLevel;
 
     /// <summary>Fuel burns while the bus drives faster than this, in the vehicle controller's speed unit (km/h).</summary>
     public const float FuelBurnSpeed = 5f;
@@ -240,7 +240,7 @@ public sealed class GameManagerU : Component
         if (level is 2 or 5 or 8) RATEUS?.SetActive(true);
         SetActivePanel(false, false, false, true, false, false, false);
         var store = Runtime.Store;
-        if (level >= store.GetInt(SavedKeys.Levels) && level <= LastLevel) store.SetInt(SavedKeys.Levels, level);
+        if (level >= LevelProgress.HighestCompleted(store, Log) && level <= LastLevel) store.SetInt(SavedKeys.Levels, level);
         if (LevelScoreTxt is not null) LevelScoreTxt.Content = LevelReward.ToString(CultureInfo.InvariantCulture);
         var total = AddCoins(store.GetInt(SavedKeys.TotalCash), LevelReward);
         store.SetInt(SavedKeys.TotalCash, total);

@@ -25,7 +25,7 @@ public sealed class LevelSelectionDemo : Component
     public static LevelSelectionDemo? instance;
 
     /// <summary>The highest level number there is.</summary>
-    public const int LastLevel = 10;
+    public const int LastLevel = LevelProgress.LastLevel;
 
     /// <summary>Its children, in order, carry the level buttons: child k is the button of level k + 1.</summary>
     public GameObject? levelpanel;
@@ -99,7 +99,8 @@ public sealed class LevelSelectionDemo : Component
         if (levelselection is null && levelpanel is null) return;
         var store = Runtime.Store;
         var panel = levelpanel?.Transform;
-        for (var k = 0; panel is not null && k < panel.ChildCount && k <= store.GetInt(SavedKeys.Levels); k++)
+        var completed = LevelProgress.HighestCompleted(store, Log);
+        for (var k = 0; panel is not null && k < panel.ChildCount && k <= completed; k++)
         {
             var button = panel.GetChild(k).GameObject.GetComponent<Button>();
             if (button is null) Log.Error($"Child {k} of the level panel has no button for level {k + 1}.");

@@ -44,6 +44,8 @@ public sealed class LevelOutcomeTests
     [InlineData(10, 9, 10)]
     [InlineData(10, 10, 10)]
     [InlineData(11, 5, 5)]
+    [InlineData(1, -5, 1)]
+    [InlineData(10, 15, 10)]
     public void A_complete_raises_the_highest_completed_level_only_from_it_and_up_to_level_10(int level, int stored, int expected)
     {
         using var f = LevelFixture.Load(level, s => s.SetInt(SavedKeys.Levels, stored));

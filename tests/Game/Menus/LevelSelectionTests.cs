@@ -31,6 +31,22 @@ public sealed class LevelSelectionTests
         Assert.Empty(f.Host.Capture.Errors);
     }
 
+    [Theory]
+    [InlineData(-5, 1, 0)]
+    [InlineData(int.MinValue, 1, 0)]
+    [InlineData(11, 10, 10)]
+    [InlineData(int.MaxValue, 10, 10)]
+    public void A_saved_highest_level_out_of_range_reads_as_the_nearest_bound_with_one_error_line(int stored, int usable, int readAs)
+    {
+        using var f = MenuFixture.Load(save: s => s.SetInt(SavedKeys.Levels, stored));
+
+        f.OpenLevelSelection();
+
+        var buttons = Enumerable.Range(1, 10).Select(n => f.Object($"Level{n}").GetComponent<Button>()!.Interactable);
+        Assert.Equal(Enumerable.Range(1, 10).Select(n => n <= usable), buttons);
+        Assert.Equal([$"The saved \"levels\" is {stored}, outside 0 to 10; it is read as {readAs}."], f.Host.Capture.Errors);
+    }
+
     [Fact]
     public void A_locked_level_cannot_be_pressed()
     {
