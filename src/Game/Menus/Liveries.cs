@@ -11,12 +11,12 @@ public static class Liveries
 {
     public static IReadOnlyList<Livery> All { get; } =
     [
-        new("Sunrise Yellow", 0f, Color.FromHex("#FFB300")),
-        new("City Red", 300f, Color.FromHex("#E53935")),
-        new("Harbour Blue", 600f, Color.FromHex("#1E88E5")),
-        new("Park Green", 900f, Color.FromHex("#43A047")),
-        new("Midnight", 1500f, Color.FromHex("#263238")),
-        new("Silver Line", 2500f, Color.FromHex("#B0BEC5")),
+        new("Sunrise Yellow", 0, Color.FromHex("#FFB300")),
+        new("City Red", 300, Color.FromHex("#E53935")),
+        new("Harbour Blue", 600, Color.FromHex("#1E88E5")),
+        new("Park Green", 900, Color.FromHex("#43A047")),
+        new("Midnight", 1500, Color.FromHex("#263238")),
+        new("Silver Line", 2500, Color.FromHex("#B0BEC5")),
     ];
 
     /// <summary>One body material per livery, in showing order, for a bus's <see cref="busselection.Colors"/>.</summary>

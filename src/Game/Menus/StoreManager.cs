@@ -37,10 +37,10 @@ public sealed class StoreManager : Component
     /// <summary>True when the element on show is not owned: the button buys it; false: the button chooses it.</summary>
     public bool isBuy;
 
-    /// <summary>The coin balance as the showroom last read or wrote it.</summary>
-    public float _TotalCash;
+    /// <summary>The coin balance as the showroom last read it: the saved one, re-read every frame.</summary>
+    public int _TotalCash;
 
-    /// <summary>Shows <see cref="_TotalCash"/>.</summary>
+    /// <summary>Shows <see cref="_TotalCash"/> as a decimal integer.</summary>
     public Text? TotalCash;
 
     public Text? _NameText;
@@ -68,6 +68,7 @@ public sealed class StoreManager : Component
     /// <summary>The showroom's viewpoint, moved onto the element on show.</summary>
     public GameObject? CamView;
 
+    private readonly CoinDisplay _coins = new();
     private Routine? _message;
     private MenuManager? _menu;
     private bool _reportedEmpty;
@@ -98,14 +99,10 @@ public sealed class StoreManager : Component
             return;
         }
 
-        float balance = Wallet.Balance(store);
-        var price = StoreElements[Index]._Price;
-        if (balance >= price)
+        if (Wallet.TrySpend(store, StoreElements[Index]._Price, out _))
         {
-            _TotalCash = balance - price;
-            ShowBalance();
-            store.SetInt(SavedKeys.TotalCash, (int)Math.Round(_TotalCash, MidpointRounding.ToEven));
             store.SetInt(SavedKeys.PlayerLock(Index), 1);
+            ShowBalance();
             ShowStoreElement();
             Say(Purchased);
             return;
@@ -178,10 +175,11 @@ public sealed class StoreManager : Component
         }
 
         if (!store.HasKey(SavedKeys.SelectedPlayer)) store.SetInt(SavedKeys.SelectedPlayer, 0);
-        _TotalCash = Wallet.Balance(store);
         ShowBalance();
         ShowStoreElement();
     }
+
+    protected override void OnUpdate() => ShowBalance();
 
     private void Say(string message)
     {
@@ -191,7 +189,8 @@ public sealed class StoreManager : Component
 
     private void ShowBalance()
     {
-        if (TotalCash is not null) TotalCash.Content = _TotalCash.ToString(CultureInfo.InvariantCulture);
+        _TotalCash = Wallet.Balance(Runtime.Store);
+        _coins.Show(TotalCash, _TotalCash);
     }
 
     private MenuManager? Menu()

@@ -8,7 +8,8 @@ public struct _StoreElementProperties
 {
     public string _Name;
 
-    public float _Price;
+    /// <summary>Whole coins, as the balance is.</summary>
+    public int _Price;
 
     /// <summary>Where the showroom's viewpoint goes to show the element.</summary>
     public GameObject? _Element;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Busline.Engine.Rendering;
 using Busline.Game.Menus;
@@ -111,17 +112,43 @@ public sealed class ShowroomTests
         Assert.Equal(1, f.Store.GetInt(SavedKeys.PlayerLock(2)));
     }
 
-    [Fact]
-    public void A_purchase_rounds_the_balance_to_the_nearest_whole_coin_halves_to_even()
+    [Theory]
+    [InlineData(16_777_217, 300, 16_776_917)]
+    [InlineData(int.MaxValue, 300, int.MaxValue - 300)]
+    [InlineData(123_456_789, 123_456_789, 0)]
+    public void Coins_are_whole_and_exact_at_every_size_and_show_as_a_decimal_integer(int balance, int price, int left)
     {
-        using var f = OpenShowroom(save: s => s.SetInt(SavedKeys.TotalCash, 1000));
-        f.Showroom.StoreElements[1]._Price = 997.5f;
+        using var f = OpenShowroom(save: s => s.SetInt(SavedKeys.TotalCash, balance));
+        Assert.Equal(balance.ToString(CultureInfo.InvariantCulture), f.TextOf("StoreCoins"));
+        f.Showroom.StoreElements[1]._Price = price;
         f.Host.Click("StoreNext");
+        Assert.Equal(price.ToString(CultureInfo.InvariantCulture), f.TextOf("StorePrice"));
 
         f.Host.Click("StoreBuy");
 
-        Assert.Equal(2, f.Coins);
-        Assert.Equal(2.5f, f.Showroom._TotalCash);
+        Assert.Equal(left, f.Coins);
+        Assert.Equal(left, f.Showroom._TotalCash);
+        Assert.Equal(left.ToString(CultureInfo.InvariantCulture), f.TextOf("StoreCoins"));
+        Assert.Equal(1, f.Store.GetInt(SavedKeys.PlayerLock(1)));
+    }
+
+    [Fact]
+    public void The_showroom_shows_the_balance_the_player_has_after_coins_earned_on_another_screen()
+    {
+        using var f = MenuFixture.Load();
+        f.Host.Click("FreeRewardsButton");
+        f.Host.StepSeconds(1.1);
+        f.Host.Click("FreeGift");
+        f.Host.Click("RewardsBack");
+
+        f.Host.Click("StoreButton");
+        f.Host.Step();
+
+        Assert.Equal(StoreManager.FirstRunCoins + FreeRewardController.Bonus, f.Coins);
+        Assert.Equal("1100", f.TextOf("StoreCoins"));
+        f.Store.SetInt(SavedKeys.TotalCash, 777);
+        f.Host.Step();
+        Assert.Equal("777", f.TextOf("StoreCoins"));
     }
 
     [Fact]
