@@ -6,7 +6,8 @@ namespace Busline.Game.Level;
 
 /// <summary>
 /// Plugs the level's driving controls into the vehicle package while its object exists: the
-/// dashboard hook, the engine-button hiding and the gear change. Put it on the level controller's
+/// dashboard hook, the engine-button hiding, the gear change and the gate that lets the player's
+/// driving input through only while the driving HUD shows. Put it on the level controller's
 /// object. Its hooks are taken out again when it is destroyed, unless something else replaced them.
 /// </summary>
 public sealed class DrivingHooks : Component
@@ -14,12 +15,14 @@ public sealed class DrivingHooks : Component
     private static readonly Action Press = DashboardHook.OnPress;
     private static readonly Action<VehicleController> EngineStart = EngineButtonHiding.OnEngineStartBegan;
     private static readonly Action<DashboardGear, float> Gear = GearChange.OnValueChanged;
+    private static readonly Func<bool> InputOpen = DrivingInputGate.IsOpen;
 
     public static void Install()
     {
         VehicleHooks.DashboardPress = Press;
         VehicleHooks.EngineStartBegan = EngineStart;
         VehicleHooks.GearValueChanged = Gear;
+        VehicleHooks.DriverInputOpen = InputOpen;
     }
 
     public static void Uninstall()
@@ -27,6 +30,7 @@ public sealed class DrivingHooks : Component
         if (VehicleHooks.DashboardPress == Press) VehicleHooks.DashboardPress = null;
         if (VehicleHooks.EngineStartBegan == EngineStart) VehicleHooks.EngineStartBegan = null;
         if (VehicleHooks.GearValueChanged == Gear) VehicleHooks.GearValueChanged = null;
+        if (VehicleHooks.DriverInputOpen == InputOpen) VehicleHooks.DriverInputOpen = null;
     }
 
     protected override void OnCreate() => Install();

@@ -4,8 +4,9 @@ using Busline.Engine.Physics;
 namespace Busline.Game.Level;
 
 /// <summary>
-/// The end of a route without a last stop: any entry of the bus holds it, the fade camera comes on
-/// a second later and stays on, the level completes at 3 s and the bus is released at 6 s.
+/// The end of a route without a last stop: the bus's entry holds it, the fade camera comes on a
+/// second later and stays on, the level completes at 3 s and the bus is released at 6 s. A served
+/// stand stays served: the bus driving in again is neither held nor paid again.
 /// </summary>
 public sealed class EndStand : Component
 {
@@ -19,6 +20,7 @@ public sealed class EndStand : Component
     public GameObject? fadecamera;
 
     private readonly PlayerBus _bus = new();
+    private bool _served;
 
     public void blackcam() => fadecamera?.SetActive(true);
 
@@ -31,7 +33,8 @@ public sealed class EndStand : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(PlayerBus.Tag)) return;
+        if (!other.CompareTag(PlayerBus.Tag) || _served) return;
+        _served = true;
         _bus.Hold(this);
         Invoke(nameof(blackcam), FadeAt);
         Invoke(nameof(statrtplayer), ReleaseAt);

@@ -125,6 +125,7 @@ public sealed class GameManagerU : Component
     public const string SteeringMenuOpen = "onOff";
 
     private int? _reportedBadBus;
+    private bool _completed;
     private Animator? _steeringMenu;
 
     /// <summary>
@@ -217,10 +218,13 @@ public sealed class GameManagerU : Component
         Log.Info("ok pressed");
     }
 
-    /// <summary>The pedestrian warning's OK: the HUD returns, the warning goes; the failure it announced still comes.</summary>
+    /// <summary>
+    /// The pedestrian warning's OK: the warning goes and the HUD returns; the failure it announced
+    /// still comes. On a level that has already failed the failed window stays, without the HUD.
+    /// </summary>
     public void OnClickOKk()
     {
-        showGameplay();
+        if (!IsLevelFail) showGameplay();
         Log.Info("ok1 pressed");
         if (PassengerTrigger.instance is { IsAlive: true } hits) hits.warmingPanel?.SetActive(false);
     }
@@ -231,11 +235,12 @@ public sealed class GameManagerU : Component
 
     public void OnclickNO() => RATEUS?.SetActive(false);
 
-    /// <summary>The end of a level: pays and unlocks unless the level has already failed.</summary>
+    /// <summary>The end of a level: pays and unlocks once a run, unless the level has already failed.</summary>
     public void showlevelComplete()
     {
         timer = false;
-        if (IsLevelFail) return;
+        if (IsLevelFail || _completed) return;
+        _completed = true;
         var level = ChosenLevel.Current;
         if (level is 2 or 5 or 8) RATEUS?.SetActive(true);
         SetActivePanel(false, false, false, true, false, false, false);
@@ -322,19 +327,12 @@ public sealed class GameManagerU : Component
 
     protected override void OnUpdate() => BurnFuel();
 
+    /// <summary>Water in the controller's volume fails the level at once. A pedestrian is the bus's hit component's to handle: the warning, then the failure.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("water"))
-        {
-            showLevelFailed();
-            Log.Info("enter in water");
-        }
-
-        if (other.CompareTag("people"))
-        {
-            showLevelFailed();
-            Log.Info("collied with people");
-        }
+        if (!other.CompareTag("water")) return;
+        showLevelFailed();
+        Log.Info("enter in water");
     }
 
     /// <summary>

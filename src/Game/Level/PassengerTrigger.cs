@@ -10,7 +10,8 @@ namespace Busline.Game.Level;
 /// gauge, at most once in 3 s, with a hit effect at the contact, a sound and a short notice; the hit
 /// that empties the gauge shows the health-gone notice instead and fails the level 2 s later. A
 /// pedestrian ("people") entering the bus's trigger hides the HUD, shows the warning panel and fails
-/// the level 3 s later, whatever the player does with the warning. Fuel pickups ("fuel") entering the
+/// the level 3 s later, whatever the player does with the warning; it is the only path a pedestrian
+/// takes, once a run. Fuel pickups ("fuel") entering the
 /// trigger fill the tank and are used up.
 /// </summary>
 public sealed class PassengerTrigger : Component
@@ -45,6 +46,8 @@ public sealed class PassengerTrigger : Component
     /// <summary>A traffic hit was counted less than 3 s ago.</summary>
     public bool hitted;
 
+    private bool _pedestrianHit;
+
     private static GameManagerU? Level => GameManagerU.instance is { IsAlive: true } level ? level : null;
 
     public void Scaleout() => Runtime.Tweens.Shrink(Level?.drivetext);
@@ -53,7 +56,12 @@ public sealed class PassengerTrigger : Component
 
     public void Hit() => hitted = false;
 
-    public void ShowLevelFailed() => Level?.showLevelFailed();
+    /// <summary>The failure a hit announced; the pedestrian warning goes first, so the failed window is the one to tap.</summary>
+    public void ShowLevelFailed()
+    {
+        warmingPanel?.SetActive(false);
+        Level?.showLevelFailed();
+    }
 
     protected override void OnCreate() => instance = this;
 
@@ -83,15 +91,23 @@ public sealed class PassengerTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(PedestrianTag))
-        {
-            Log.Info("collied with people");
-            Level?.GamePlayPanel?.SetActive(false);
-            warmingPanel?.SetActive(true);
-            Invoke(nameof(ShowLevelFailed), PedestrianFailsAfter);
-        }
+        if (other.CompareTag(PedestrianTag)) PedestrianHit();
 
         if (other.CompareTag(FuelTag)) Refill(other.GameObject);
+    }
+
+    /// <summary>
+    /// The warning, and the failure 3 s later. Once a pedestrian has been hit, or the level has
+    /// failed otherwise, further contacts change nothing: one failure, one failed window, one ad.
+    /// </summary>
+    private void PedestrianHit()
+    {
+        if (_pedestrianHit || Level is { IsLevelFail: true }) return;
+        _pedestrianHit = true;
+        Log.Info("collied with people");
+        Level?.GamePlayPanel?.SetActive(false);
+        warmingPanel?.SetActive(true);
+        Invoke(nameof(ShowLevelFailed), PedestrianFailsAfter);
     }
 
     /// <summary>A full tank; the pickup is used up. An empty-tank sequence already begun still fails the level.</summary>

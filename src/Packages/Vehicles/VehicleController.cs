@@ -64,6 +64,7 @@ public sealed class VehicleController : Component
     private double _blinkingSince;
     private bool _wasBlinking;
     private bool _reportedNoBody;
+    private bool _reportedInputHook;
 
     public VehicleController() => Rebuild();
 
@@ -286,7 +287,7 @@ public sealed class VehicleController : Component
         ForwardSpeed = forwardSpeed;
         Speed = velocity.Length() * 3.6f;
 
-        var input = AcceptsControl ? DriverInput.Read(Runtime.Input, Touch) : DriverInput.None;
+        var input = AcceptsControl && DriverInputOpen() ? DriverInput.Read(Runtime.Input, Touch) : DriverInput.None;
         ChooseDirection(input, forwardSpeed, dt);
 
         // Fully automatic in reverse, the pedals swap: the brake pedal backs the bus, the throttle stops it.
@@ -316,6 +317,22 @@ public sealed class VehicleController : Component
         IndicatorLampOn = blinking && (Time.Time - _blinkingSince) % VehicleSounds.BlinkSeconds < VehicleSounds.BlinkSeconds / 2f;
         _audio?.Update(EngineRunning, _rpmShare, Throttle, blinking, ReversingLightsOn && !_held);
         PlaceVisuals();
+    }
+
+    /// <summary>The game's say on whether the player's input reaches the vehicle; a hook that throws lets nothing through and is logged once.</summary>
+    private bool DriverInputOpen()
+    {
+        if (VehicleHooks.DriverInputOpen is not { } open) return true;
+        try
+        {
+            return open();
+        }
+        catch (Exception ex)
+        {
+            if (!_reportedInputHook) Log.Error($"{ex.GetType().Name} in the driver-input hook of '{Name}': {ex.Message}");
+            _reportedInputHook = true;
+            return false;
+        }
     }
 
     private IEnumerator EngineStartSequence()

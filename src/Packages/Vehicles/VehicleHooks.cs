@@ -16,4 +16,10 @@ public static class VehicleHooks
 
     /// <summary>Runs whenever a gear element's slider value changes, with the new value: what the gear change does is the game's.</summary>
     public static Action<DashboardGear, float>? GearValueChanged { get; set; }
+
+    /// <summary>
+    /// Asked on every physics step of a vehicle that accepts control: whether the player's driving
+    /// input (keys, pad, tilt, on-screen pedals and steering) reaches it now. Unset, it always does.
+    /// </summary>
+    public static Func<bool>? DriverInputOpen { get; set; }
 }

@@ -166,29 +166,30 @@ public sealed class LevelOutcomeTests
         Assert.Equal(1, f.Host.Capture.Count("show Ad++++++"));
     }
 
-    [Theory]
-    [InlineData("water", "enter in water")]
-    [InlineData("people", "collied with people")]
-    public void Water_or_a_pedestrian_in_the_controllers_volume_fails_the_level_at_once(string tag, string line)
+    [Fact]
+    public void Water_in_the_controllers_volume_fails_the_level_at_once()
     {
-        using var f = LevelFixture.Load(1, extra: (scene, _) => Intruder(scene, tag));
+        using var f = LevelFixture.Load(1, extra: (scene, _) => Intruder(scene, "water"));
         f.Host.Step(3);
         Assert.False(f.Manager.IsLevelFail);
 
-        f.Object(tag).Transform.Position = Vector3.Zero;
+        f.Object("water").Transform.Position = Vector3.Zero;
         f.Host.Step(3);
 
         Assert.True(f.Manager.IsLevelFail);
         Assert.Equal(["Failed"], f.PanelsOn());
-        Assert.Equal([line], f.Host.Capture.Lines);
+        Assert.Equal(["enter in water"], f.Host.Capture.Lines);
     }
 
-    [Fact]
-    public void Other_objects_in_the_controllers_volume_change_nothing()
+    /// <summary>A pedestrian is the bus's hit component's to handle (the warning first), not the controller's.</summary>
+    [Theory]
+    [InlineData("AI")]
+    [InlineData("people")]
+    public void Other_objects_in_the_controllers_volume_change_nothing(string tag)
     {
-        using var f = LevelFixture.Load(1, extra: (scene, _) => Intruder(scene, "AI"));
+        using var f = LevelFixture.Load(1, extra: (scene, _) => Intruder(scene, tag));
 
-        f.Object("AI").Transform.Position = Vector3.Zero;
+        f.Object(tag).Transform.Position = Vector3.Zero;
         f.Host.Step(3);
 
         Assert.False(f.Manager.IsLevelFail);

@@ -168,6 +168,38 @@ public sealed class DrivingControlsTests : IDisposable
         Assert.Equal(0f, cockpit.Bus.Steer);
     }
 
+    /// <summary>The game's input gate: closed, the keys and the held pedal do nothing, and the engine still starts; a gate that throws is one error line and keeps input out.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_closed_driver_input_gate_keeps_the_keys_and_the_pedals_from_the_bus(bool throws)
+    {
+        var cockpit = WithDrivingButtons();
+        VehicleHooks.DriverInputOpen = throws ? static () => throw new InvalidOperationException("no level") : static () => false;
+        try
+        {
+            cockpit.Bus.StartEngine();
+            cockpit.Host.StepSeconds(1.5);
+            cockpit.Host.Input.Vertical = 1f;
+            cockpit.Host.Input.Horizontal = 1f;
+            cockpit.PressAndHold("Throttle");
+            cockpit.Host.StepSeconds(2);
+            Assert.True(cockpit.Bus.EngineRunning);
+            Assert.Equal(0f, cockpit.Bus.Throttle);
+            Assert.InRange(cockpit.Bus.Speed, 0f, 0.05f);
+            Assert.Equal(0f, cockpit.Bus.Steer);
+            Assert.Equal(throws ? 1 : 0, cockpit.Host.Capture.Errors.Count);
+
+            VehicleHooks.DriverInputOpen = static () => true;
+            cockpit.Host.StepSeconds(1);
+            Assert.True(cockpit.Bus.Speed > 1f);
+        }
+        finally
+        {
+            VehicleHooks.DriverInputOpen = null;
+        }
+    }
+
     [Fact]
     public void The_player_vehicle_is_the_enabled_controller_of_the_object_tagged_player()
     {
