@@ -144,6 +144,30 @@ public sealed class FullScreenFormatTests
         Assert.Equal(2, game.Requests(format).Length);
     }
 
+    [Fact]
+    public void A_paused_level_holds_the_two_seconds_after_its_interstitial_closed()
+    {
+        using var game = AdsGame.Start();
+        game.WaitForFirstAds();
+        game.Runtime.Time.TimeScale = 0f;
+        game.Facade.ShowInterstitialAd();
+        game.Host.Step();
+        game.CloseFullScreenAd();
+        game.Host.Step(EventFrames);
+
+        game.Host.StepSeconds(5);
+        Assert.True(game.Manager.isInterstitialIsShowing);
+        Resume(game);
+        Assert.Null(game.Network.Screens.FullScreen);
+        Assert.Single(game.Requests(AdFormat.Interstitial));
+
+        game.Runtime.Time.TimeScale = 1f;
+        game.Host.StepSeconds(2.1);
+        Assert.Equal(2, game.Requests(AdFormat.Interstitial).Length);
+        Resume(game);
+        Assert.IsType<AppOpenAd>(game.Network.Screens.FullScreen?.Ad);
+    }
+
     [Theory]
     [InlineData(MenuManager.RewardType, MenuManager.VideoReward, "Case 1")]
     [InlineData(FreeRewardController.RewardType, FreeRewardController.Bonus, "Case 2")]
