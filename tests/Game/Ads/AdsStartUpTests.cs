@@ -71,6 +71,32 @@ public sealed class AdsStartUpTests
         Assert.False(game.Manager.isInterstitialAdLoaded());
     }
 
+    [Theory]
+    [InlineData(true, new[] { "interstitialTestId", "rewardTestId", "rewardedInterstitialTestId", "appOpenTestId", "bannerTestId", "mediumBannerTestId", "topRightBannerTestId", "adaptiveBannerTestId", "collapsibleBannerTestId" })]
+    [InlineData(false, new[] { "interstitialId", "rewardId", "rewardedInterstitialId", "appOpenId", "bannerId", "mediumBannerId", "topRightBannerId", "adaptiveBannerId", "collapsibleBannerId" })]
+    public void Every_format_and_banner_kind_loads_with_its_own_live_or_test_id(bool useTestAds, string[] ids)
+    {
+        using var game = AdsGame.Start();
+        game.WaitForFirstAds();
+        var facade = game.Facade;
+        foreach (var field in typeof(AdController).GetFields().Where(f => f.FieldType == typeof(string))) field.SetValue(facade, field.Name);
+        facade.useTestAds = useTestAds;
+        var mark = game.Network.Requests.Count;
+
+        Action[] loads =
+        [
+            facade.LoadInterstitialAd, facade.LoadRewardlAd, facade.LoadRewardedInterstitialAd, facade.RequestAppOpen, facade.LoadBannerAd,
+            facade.LoadMediumBannerAd, facade.ShowTopRightBannerAd, facade.LoadAdaptiveBannerAd, facade.LoadCollapsibleBannerAd,
+        ];
+        foreach (var load in loads)
+        {
+            load();
+            game.Host.Step();
+        }
+
+        Assert.Equal(ids, game.Network.Requests.Skip(mark).Select(r => r.AdUnitId));
+    }
+
     [Fact]
     public void A_manager_set_up_without_its_facade_says_so_once_and_loads_with_the_default_test_ids()
     {
