@@ -2,7 +2,9 @@ namespace Busline.Engine.Storage;
 
 /// <summary>
 /// The persisted key-value store: case-sensitive keys holding an int, a float or a string.
-/// Reads of a missing key (or of a key holding another kind) give 0, 0.0 or the empty string.
+/// Reads of a missing key give the fallback (0, 0.0 or the empty string). An int reads as a float,
+/// and a float holding a whole number inside the int range as an int; a read of any other kind
+/// gives the fallback.
 /// Every write is visible at once to later reads and is kept across runs.
 /// </summary>
 public interface IKeyValueStore

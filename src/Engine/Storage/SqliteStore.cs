@@ -1,3 +1,4 @@
+using System.Globalization;
 using Busline.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
@@ -6,19 +7,22 @@ namespace Busline.Engine.Storage;
 /// <summary>
 /// The saved progress on disk: one SQLite table in WAL mode, every write (or group of writes made
 /// together) committed before the call returns, every read served from a memory copy loaded at
-/// open. A value keeps the kind it was last written with; reading it as another kind gives the
-/// fallback, as for a missing key.
+/// open. A value keeps the kind it was last written with. An int reads as a float, and a whole float
+/// as an int; any other read of another kind gives the fallback with one error line for the key.
 /// <para>
-/// Opened through <see cref="Open"/>, which never throws: a damaged file is moved aside and a fresh
-/// store started; when no file can be used at all the store keeps its values in memory only
-/// (<see cref="IsPersisted"/> is false). A write the disk refuses stays visible for this run and is
-/// reported on the log, once until a write succeeds again. Used from the main thread only.
+/// Opened through <see cref="Open"/>, which never throws: a damaged file is moved aside and the store
+/// starts from the backup of the last clean start, else fresh; a file that can be read but not
+/// written is shown for the run, and when no file can be used at all the store keeps its values in
+/// memory only (<see cref="IsPersisted"/> is false in both). A write the disk refuses stays visible
+/// for this run and is reported on the log, once until a write succeeds again. Used from the main
+/// thread only.
 /// </para>
 /// </summary>
 public sealed class SqliteStore : IKeyValueStore, IDisposable
 {
     private readonly Dictionary<string, StoredValue> _values;
     private readonly DebugLog _log;
+    private readonly HashSet<string> _unreadableReported = new(StringComparer.Ordinal);
     private readonly SqliteConnection? _connection;
     private readonly SqliteCommand? _upsert;
     private readonly SqliteParameter? _keyParameter;
@@ -54,14 +58,29 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public int GetInt(string key, int fallback = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : fallback;
+    public int GetInt(string key, int fallback = 0)
+    {
+        if (!_values.TryGetValue(key, out var v)) return fallback;
+        if (v.TryAsInt(out var number)) return number;
+        ReportUnreadable(key, v, "an int", fallback.ToString(CultureInfo.InvariantCulture));
+        return fallback;
+    }
 
-    public float GetFloat(string key, float fallback = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : fallback;
+    public float GetFloat(string key, float fallback = 0f)
+    {
+        if (!_values.TryGetValue(key, out var v)) return fallback;
+        if (v.TryAsFloat(out var number)) return number;
+        ReportUnreadable(key, v, "a float", fallback.ToString(CultureInfo.InvariantCulture));
+        return fallback;
+    }
 
-    public string GetString(string key, string fallback = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.Text! : fallback;
+    public string GetString(string key, string fallback = "")
+    {
+        if (!_values.TryGetValue(key, out var v)) return fallback;
+        if (v.Kind == StoredKind.String) return v.Text!;
+        ReportUnreadable(key, v, "text", $"\"{fallback}\"");
+        return fallback;
+    }
 
     public void SetInt(string key, int value) => SetTogether(StoreWrite.Int(key, value));
 
@@ -116,6 +135,13 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         _disposed = true;
         _upsert?.Dispose();
         _connection?.Dispose();
+    }
+
+    /// <summary>A value read as a kind it cannot be read as gives the fallback, said once a key for the run.</summary>
+    private void ReportUnreadable(string key, StoredValue value, string wanted, string fallback)
+    {
+        if (!_unreadableReported.Add(key)) return;
+        _log.Error($"Store {Path}: \"{key}\" holds {value.Described}, which cannot be read as {wanted}; read as {fallback} instead.");
     }
 
     private void Upsert(StoreWrite write)

@@ -1,14 +1,17 @@
 using System.Globalization;
 using Busline.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
+using static Busline.Engine.Storage.StoreReader;
 
 namespace Busline.Engine.Storage;
 
 /// <summary>
-/// Opens the store file, checks it and repairs what it must. A file that cannot be opened, is not a
-/// database, fails the quick check or holds no saved values is moved aside (with its -wal and -shm
-/// files, under a timestamped name) and a fresh store is made; when no file can be used the store
-/// runs from memory. Each of these writes exactly one error line; nothing is thrown.
+/// Opens the store file, checks it and repairs what it must. A file that SQLite cannot open, that
+/// fails the quick check or holds no saved values is moved aside (with its -wal and -shm files,
+/// under a timestamped name) and the game goes on from the backup of the last clean start, else
+/// from a fresh store. A readable file that cannot be written (a read-only folder) is shown as it
+/// is, in memory, for the run; when no file can be used at all the store runs from memory. Each of
+/// these writes exactly one error line; nothing is thrown.
 /// </summary>
 internal static class StoreOpener
 {
@@ -32,40 +35,71 @@ internal static class StoreOpener
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
             log.Error($"Store {path} could not be created ({Reason(e)}); progress of this run will not be kept.");
-            return InMemory(path, log);
+            return InMemory(path, log, []);
         }
 
-        if (!File.Exists(fullPath) && !File.Exists(fullPath + "-wal"))
+        if (!File.Exists(fullPath) && !File.Exists(fullPath + "-wal")) return OpenFresh(fullPath, log, null);
+
+        var values = Read(fullPath, log, out var problem);
+        if (values is null) return Replace(fullPath, problem!, log);
+
+        var connectProblem = TryConnect(fullPath, log, values, out var store);
+        if (store is null)
         {
-            var createProblem = TryCreate(fullPath, log, out var created);
-            if (created is not null) return created;
-            log.Error($"Store {fullPath} could not be created ({createProblem}); progress of this run will not be kept.");
-            return InMemory(fullPath, log);
+            log.Error($"Store {fullPath} cannot be written ({connectProblem}); its progress is shown, but progress of this run will not be kept.");
+            return InMemory(fullPath, log, values);
         }
 
-        var problem = TryOpen(fullPath, log, out var opened);
-        if (opened is not null) return opened;
+        StoreBackup.Renew(store, log);
+        return store;
+    }
 
+    /// <summary>Moves the unusable file aside and goes on from its backup, else from a fresh store.</summary>
+    private static SqliteStore Replace(string path, string problem, DebugLog log)
+    {
         string movedTo;
         try
         {
-            movedTo = MoveAside(fullPath);
+            movedTo = MoveAside(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Store {fullPath} could not be used ({problem}) nor moved aside ({Reason(e)}); progress of this run will not be kept.");
-            return InMemory(fullPath, log);
+            log.Error($"Store {path} could not be used ({problem}) nor moved aside ({Reason(e)}); progress of this run will not be kept.");
+            return InMemory(path, log, []);
         }
 
-        var freshProblem = TryCreate(fullPath, log, out var fresh);
-        if (fresh is not null)
+        var damaged = $"Store {path} could not be used ({problem}); moved it to {movedTo}";
+        var backupProblem = StoreBackup.TryRestore(path, log, out var backupValues, out var backupTime);
+        if (backupValues is not null)
         {
-            log.Error($"Store {fullPath} could not be used ({problem}); moved it to {movedTo} and started a fresh store.");
-            return fresh;
+            var restoredProblem = TryConnect(path, log, backupValues, out var restored);
+            if (restored is not null)
+            {
+                log.Error($"{damaged} and started from its backup of {backupTime}.");
+                return restored;
+            }
+
+            backupProblem = restoredProblem;
+            DeleteQuietly([path]);
         }
 
-        log.Error($"Store {fullPath} could not be used ({problem}); moved it to {movedTo}, but a fresh store could not be created ({freshProblem}); progress of this run will not be kept.");
-        return InMemory(fullPath, log);
+        return OpenFresh(path, log, backupProblem is null ? damaged : $"{damaged}; its backup could not be used either ({backupProblem})");
+    }
+
+    /// <summary>Makes a fresh store; <paramref name="damaged"/> begins the one error line when it replaces a damaged file.</summary>
+    private static SqliteStore OpenFresh(string path, DebugLog log, string? damaged)
+    {
+        var createProblem = TryCreate(path, log, out var created);
+        if (created is not null)
+        {
+            if (damaged is not null) log.Error($"{damaged} and started a fresh store.");
+            return created;
+        }
+
+        log.Error(damaged is null
+            ? $"Store {path} could not be created ({createProblem}); progress of this run will not be kept."
+            : $"{damaged}, but a fresh store could not be created ({createProblem}); progress of this run will not be kept.");
+        return InMemory(path, log, []);
     }
 
     /// <summary>
@@ -104,24 +138,19 @@ internal static class StoreOpener
             DeleteQuietly(Companions.Select(c => temporary + c));
         }
 
-        return TryOpen(path, log, out store);
+        var values = Read(path, log, out var problem);
+        return values is null ? problem : TryConnect(path, log, values, out store);
     }
 
-    private static string? TryOpen(string path, DebugLog log, out SqliteStore? store)
+    /// <summary>Opens the file for writing, the values already read from it as the memory copy.</summary>
+    private static string? TryConnect(string path, DebugLog log, Dictionary<string, StoredValue> values, out SqliteStore? store)
     {
         store = null;
-        if (!File.Exists(path)) return "its journal was left without the database";
-
-        // SQLite drops the journal beside an empty file as soon as it reads it: judge that first.
-        if (new FileInfo(path).Length == 0) return "the file is empty";
-
-        var values = TryRead(path, out var problem);
-        if (values is null) return problem;
-
         var connection = Connect(path, SqliteOpenMode.ReadWrite);
         try
         {
             connection.Open();
+            if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1) throw new UnauthorizedAccessException("the file is read-only");
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, Durability);
             store = new SqliteStore(path, log, values, connection);
@@ -132,46 +161,6 @@ internal static class StoreOpener
             connection.Dispose();
             return Reason(e);
         }
-    }
-
-    /// <summary>
-    /// Checks the file and reads every value through a read-only connection, which leaves the file
-    /// and its journal as they were when they turn out damaged, so they can be moved aside whole.
-    /// The -wal and -shm files such a connection makes are removed again.
-    /// </summary>
-    private static Dictionary<string, StoredValue>? TryRead(string path, out string? problem)
-    {
-        problem = null;
-        var found = Companions.Where(c => File.Exists(path + c)).ToArray();
-        try
-        {
-            using var connection = Connect(path, SqliteOpenMode.ReadOnly);
-            connection.Open();
-            var check = Convert.ToString(Scalar(connection, "PRAGMA quick_check"), CultureInfo.InvariantCulture);
-            if (check != "ok") throw new InvalidDataException($"the integrity check failed: {FirstProblem(check)}");
-            if (Convert.ToInt64(Scalar(connection, StoreSchema.HasTable), CultureInfo.InvariantCulture) == 0)
-            {
-                throw new InvalidDataException("it holds no saved values");
-            }
-
-            return Load(connection);
-        }
-        catch (Exception e) when (IsFileProblem(e))
-        {
-            problem = Reason(e);
-            DeleteQuietly(Companions.Except(found).Select(c => path + c));
-            return null;
-        }
-    }
-
-    private static Dictionary<string, StoredValue> Load(SqliteConnection connection)
-    {
-        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        using var command = connection.CreateCommand();
-        command.CommandText = StoreSchema.SelectAll;
-        using var row = command.ExecuteReader();
-        while (row.Read()) values[row.GetString(0)] = StoredValue.FromRow(row, 1, 2);
-        return values;
     }
 
     private static string MoveAside(string path)
@@ -187,10 +176,7 @@ internal static class StoreOpener
         return target;
     }
 
-    private static SqliteStore InMemory(string path, DebugLog log) => new(path, log, new(StringComparer.Ordinal), null);
-
-    private static SqliteConnection Connect(string path, SqliteOpenMode mode) =>
-        new(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString());
+    private static SqliteStore InMemory(string path, DebugLog log, Dictionary<string, StoredValue> values) => new(path, log, values, null);
 
     private static void Execute(SqliteConnection connection, string sql)
     {
@@ -198,40 +184,4 @@ internal static class StoreOpener
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }
-
-    private static object? Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
-
-    private static void DeleteQuietly(IEnumerable<string> paths)
-    {
-        foreach (var path in paths)
-        {
-            try
-            {
-                File.Delete(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // A leftover temporary, -wal or -shm file holds no values and stands in nobody's way.
-            }
-        }
-    }
-
-    /// <summary>Failures that come from the file or the folder rather than from the game.</summary>
-    private static bool IsFileProblem(Exception e) =>
-        e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException
-            or InvalidCastException or InvalidOperationException or OverflowException or FormatException;
-
-    /// <summary>The first finding of a check report, which may span many lines, on one line.</summary>
-    private static string FirstProblem(string? report)
-    {
-        var findings = (report ?? "").Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        return findings.FirstOrDefault(f => !f.StartsWith("***", StringComparison.Ordinal)) ?? "no report";
-    }
-
-    private static string Reason(Exception e) => e.Message.ReplaceLineEndings(" ").TrimEnd('.');
 }

@@ -63,16 +63,66 @@ internal readonly struct StoredValue
 
     public static StoredValue Of(string value) => new(StoredKind.String, 0, 0f, value);
 
-    /// <summary>Reads the value held in columns <paramref name="kindColumn"/> and <paramref name="valueColumn"/> of a row.</summary>
+    /// <summary>
+    /// The value as an int: an int as it is, a float when it is a whole number inside the int range.
+    /// </summary>
+    public bool TryAsInt(out int value)
+    {
+        if (Kind == StoredKind.Int)
+        {
+            value = Int;
+            return true;
+        }
+
+        var whole = Kind == StoredKind.Float && float.IsInteger(Float) && Float >= int.MinValue && Float < 2147483648f;
+        value = whole ? (int)Float : 0;
+        return whole;
+    }
+
+    /// <summary>The value as a float: a float as it is, an int as the nearest float.</summary>
+    public bool TryAsFloat(out float value)
+    {
+        value = Kind switch
+        {
+            StoredKind.Int => Int,
+            StoredKind.Float => Float,
+            _ => 0f,
+        };
+        return Kind != StoredKind.String;
+    }
+
+    /// <summary>The value with its kind, for a log line: <c>the float 2.5</c>, <c>the text "abc"</c>.</summary>
+    public string Described => Kind switch
+    {
+        StoredKind.String => $"the text \"{Text}\"",
+        _ => $"the {KindName} {this}",
+    };
+
+    /// <summary>
+    /// Reads the value held in columns <paramref name="kindColumn"/> and <paramref name="valueColumn"/>
+    /// of a row; a row whose value does not fit its kind (only a damaged or hand-edited file holds
+    /// one) throws <see cref="InvalidDataException"/> naming what is wrong.
+    /// </summary>
     public static StoredValue FromRow(SqliteDataReader row, int kindColumn, int valueColumn)
     {
-        var kind = row.GetString(kindColumn);
+        var kind = row.IsDBNull(kindColumn) ? null : row.GetString(kindColumn);
+        var type = row.IsDBNull(valueColumn) ? typeof(DBNull) : row.GetFieldType(valueColumn);
         return kind switch
         {
-            IntKind => Of(row.GetInt32(valueColumn)),
-            FloatKind => Of(row.IsDBNull(valueColumn) ? float.NaN : (float)row.GetDouble(valueColumn)),
-            StringKind => Of(row.GetString(valueColumn)),
-            _ => throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"a value of unknown kind \"{kind}\"")),
+            IntKind when type == typeof(long) => Of(WithinIntRange(row.GetInt64(valueColumn))),
+            FloatKind when type == typeof(DBNull) => Of(float.NaN),
+            FloatKind when type == typeof(double) || type == typeof(long) => Of((float)row.GetDouble(valueColumn)),
+            StringKind when type == typeof(string) => Of(row.GetString(valueColumn)),
+            IntKind or FloatKind or StringKind => throw new InvalidDataException($"{(kind == IntKind ? "an" : "a")} {kind} kept as {StorageClass(type)}"),
+            null => throw new InvalidDataException("a value without a kind"),
+            _ => throw new InvalidDataException($"a value of unknown kind \"{kind}\""),
         };
     }
+
+    private static int WithinIntRange(long value) => value is >= int.MinValue and <= int.MaxValue
+        ? (int)value
+        : throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"an int beyond the int range ({value})"));
+
+    private static string StorageClass(Type type) =>
+        type == typeof(long) ? "an integer" : type == typeof(double) ? "a real" : type == typeof(string) ? "text" : type == typeof(DBNull) ? "NULL" : "a blob";
 }

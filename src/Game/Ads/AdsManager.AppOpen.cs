@@ -9,8 +9,6 @@ namespace Busline.Game.Ads;
 /// </summary>
 public sealed partial class AdsManager
 {
-    private const string AppOpenNotReady = "App open ad is not ready yet.";
-
     /// <summary>Loads an app-open ad for the landscape screen; it is usable for <see cref="TIMEOUT"/> from when it loaded.</summary>
     public void LoadAppOpenAd()
     {
@@ -38,7 +36,7 @@ public sealed partial class AdsManager
         if (isInterstitialIsShowing || isRewardAdIsShowing) return;
         if (_appOpenAd is { } ad && ad.CanShowAd() && LocalNow < _expireTime)
         {
-            ShowWhenStillReady(ad, AppOpenNotReady, () =>
+            MainThread.Post(() =>
             {
                 Log.Info("Showing app open ad.");
                 ad.Show();
@@ -46,7 +44,7 @@ public sealed partial class AdsManager
             return;
         }
 
-        Log.Error(AppOpenNotReady);
+        Log.Error("App open ad is not ready yet.");
     }
 
     public void DestroyAppOpenAd()

@@ -93,6 +93,96 @@ public sealed partial class DamagedStoreTests : IDisposable
         Assert.Equal(Garbage(3000, seed: 4), File.ReadAllBytes(moved[1]));
     }
 
+    public static TheoryData<string, string, string> BadRows => new()
+    {
+        // Kind, value (SQL), what the error line says.
+        { "'bool'", "1", "a value of unknown kind \"bool\"" },
+        { "'int'", "5000000000", "an int beyond the int range (5000000000)" },
+        { "'int'", "-2147483649", "an int beyond the int range (-2147483649)" },
+        { "'int'", "'many'", "an int kept as text" },
+        { "'string'", "x'00ff'", "a string kept as a blob" },
+        { "'float'", "'1.5'", "a float kept as text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRows))]
+    public void An_unreadable_row_is_skipped_with_one_error_line_naming_its_key_and_the_rest_is_kept(string kind, string value, string reason)
+    {
+        var path = _folder.StorePath;
+        using (var store = SqliteStore.Open(path, new DebugLog()))
+        {
+            store.SetTogether(StoreWrite.Int("TotalCash", 2600), StoreWrite.Int("levels", 3), StoreWrite.Float("Sound", 0.4f));
+        }
+
+        RunOnFile(path, $"PRAGMA ignore_check_constraints = ON; INSERT INTO saved_values (key, kind, value) VALUES ('CarStatus2', {kind}, {value})");
+
+        using (var store = SqliteStore.Open(path, new DebugLog(_capture)))
+        {
+            Assert.True(store.IsPersisted);
+            Assert.Equal((2600, 3, 0.4f), (store.GetInt("TotalCash"), store.GetInt("levels"), store.GetFloat("Sound")));
+            Assert.False(store.HasKey("CarStatus2"));
+            store.SetInt("CarStatus2", 1);
+        }
+
+        Assert.Equal($"Store {path} holds an unreadable value for \"CarStatus2\" ({reason}); skipped it and kept the rest.", Assert.Single(_capture.Lines));
+        Assert.DoesNotContain(_folder.Names(), n => n.Contains("broken", StringComparison.Ordinal));
+        using var reopened = SqliteStore.Open(path, new DebugLog(_capture));
+        Assert.Equal(1, reopened.GetInt("CarStatus2"));
+        Assert.Single(_capture.Lines);
+    }
+
+    [Fact]
+    public void A_damaged_save_goes_on_from_the_backup_of_the_last_clean_start_with_one_line()
+    {
+        var path = _folder.StorePath;
+        using (var first = SqliteStore.Open(path, new DebugLog(_capture))) first.SetInt("TotalCash", 100);
+        using (var second = SqliteStore.Open(path, new DebugLog(_capture))) second.SetTogether(StoreWrite.Int("TotalCash", 2600), StoreWrite.Int("levels", 3));
+        using (var third = SqliteStore.Open(path, new DebugLog(_capture))) third.SetInt("TotalCash", 3100);
+        Assert.Empty(_capture.Lines);
+        Assert.Equal(["busline.db", "busline.db.backup"], _folder.Names());
+
+        File.WriteAllBytes(path, Garbage(20000, seed: 6));
+        using (var restored = SqliteStore.Open(path, new DebugLog(_capture)))
+        {
+            Assert.True(restored.IsPersisted);
+            Assert.Equal((2600, 3), (restored.GetInt("TotalCash"), restored.GetInt("levels")));
+            restored.SetInt("TotalCash", 2700);
+        }
+
+        var match = RestoredLine().Match(Assert.Single(_capture.Lines));
+        Assert.True(match.Success, _capture.Lines[0]);
+        Assert.Equal("SQLite Error 26: 'file is not a database'", match.Groups["reason"].Value);
+        Assert.Equal(Garbage(20000, seed: 6), File.ReadAllBytes(match.Groups["moved"].Value));
+        Assert.Equal(File.GetLastWriteTime(path + ".backup").ToString("yyyy-MM-dd HH:mm", System.Globalization.CultureInfo.InvariantCulture), match.Groups["time"].Value);
+
+        using var reopened = SqliteStore.Open(path, new DebugLog(_capture));
+        Assert.Equal(2700, reopened.GetInt("TotalCash"));
+        Assert.Single(_capture.Lines);
+    }
+
+    [Fact]
+    public void A_damaged_save_with_a_damaged_backup_starts_fresh_with_one_line_naming_both()
+    {
+        var path = _folder.StorePath;
+        SqliteStore.Open(path, new DebugLog()).Dispose();
+        File.WriteAllBytes(path, Garbage(3000, seed: 7));
+        File.WriteAllBytes(path + ".backup", Garbage(3000, seed: 8));
+
+        using (var fresh = SqliteStore.Open(path, new DebugLog(_capture)))
+        {
+            Assert.True(fresh.IsPersisted);
+            Assert.False(fresh.HasKey("TotalCash"));
+        }
+
+        var line = Assert.Single(_capture.Lines);
+        Assert.StartsWith($"Store {path} could not be used (SQLite Error 26: 'file is not a database'); moved it to {path}.broken-", line);
+        Assert.EndsWith("; its backup could not be used either (SQLite Error 26: 'file is not a database') and started a fresh store.", line);
+        Assert.Equal(Garbage(3000, seed: 8), File.ReadAllBytes(path + ".backup"));
+    }
+
+    [GeneratedRegex(@"^Store (?<file>.+) could not be used \((?<reason>.*)\); moved it to (?<moved>.+) and started from its backup of (?<time>\d{4}-\d\d-\d\d \d\d:\d\d)\.$")]
+    private static partial Regex RestoredLine();
+
     [GeneratedRegex(@"^Store (?<file>.+) could not be used \((?<reason>.*)\); moved it to (?<moved>.+) and started a fresh store\.$")]
     private static partial Regex MovedLine();
 
@@ -135,6 +225,15 @@ public sealed partial class DamagedStoreTests : IDisposable
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage), damage, null);
         }
+    }
+
+    private static void RunOnFile(string path, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     /// <summary>A healthy store of many pages, closed.</summary>

@@ -1,5 +1,6 @@
 using Busline.Engine.Diagnostics;
 using Busline.Engine.Storage;
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Busline.Tests.Engine.Storage;
@@ -102,26 +103,50 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal(0, reopened.GetInt("LEVELS"));
     }
 
-    [Fact]
-    public void A_key_keeps_the_kind_it_was_last_written_with_and_other_kinds_read_the_fallback()
+    public static TheoryData<string, string, string, bool> CrossKindReads => new()
     {
+        // Written, read as, read value, with an error line.
+        { "int 1", "float", "1", false },
+        { "int -7", "float", "-7", false },
+        { "float 3", "int", "3", false },
+        { "float -2147483648", "int", "-2147483648", false },
+        { "float 2.5", "int", "-1", true },
+        { "float NaN", "int", "-1", true },
+        { "float 3000000000", "int", "-1", true },
+        { "text 12", "int", "-1", true },
+        { "text 0.5", "float", "-1", true },
+        { "int 40", "text", "-", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(CrossKindReads))]
+    public void A_number_reads_as_the_other_numeric_kind_and_any_other_kind_falls_back_with_one_error_line(string written, string readAs, string expected, bool reported)
+    {
+        var (kind, text) = (written.Split(' ')[0], written.Split(' ')[1]);
         using (var store = Open())
         {
-            store.SetInt("Sound", 1);
-            store.SetFloat("Sound", 0.25f);
-            store.SetFloat("TotalCash", 3f);
-            store.SetInt("TotalCash", 40);
-            store.SetString("Text", "12");
+            var write = kind switch
+            {
+                "int" => StoreWrite.Int("Sound", int.Parse(text, CultureInfo.InvariantCulture)),
+                "float" => StoreWrite.Float("Sound", float.Parse(text, CultureInfo.InvariantCulture)),
+                _ => StoreWrite.Text("Sound", text),
+            };
+            store.SetTogether(write);
         }
 
         using var reopened = Open();
-        Assert.Equal(0.25f, reopened.GetFloat("Sound"));
-        Assert.Equal(-1, reopened.GetInt("Sound", -1));
-        Assert.Equal(40, reopened.GetInt("TotalCash"));
-        Assert.Equal(-1f, reopened.GetFloat("TotalCash", -1f));
-        Assert.Equal("", reopened.GetString("TotalCash"));
-        Assert.Equal(0, reopened.GetInt("Text"));
-        Assert.True(reopened.HasKey("Text"));
+        string Read() => readAs switch
+        {
+            "int" => reopened.GetInt("Sound", -1).ToString(CultureInfo.InvariantCulture),
+            "float" => reopened.GetFloat("Sound", -1f).ToString(CultureInfo.InvariantCulture),
+            _ => reopened.GetString("Sound", "-"),
+        };
+
+        Assert.Equal(expected, Read());
+        Assert.Equal(expected, Read());
+        Assert.Equal(reported ? 1 : 0, _capture.Errors.Count);
+        if (reported) Assert.StartsWith($"Store {_folder.StorePath}: \"Sound\" holds the ", _capture.Errors[0]);
+        Assert.True(reopened.HasKey("Sound"));
     }
 
     [Fact]
@@ -155,7 +180,7 @@ public sealed class SqliteStoreTests : IDisposable
         Assert.Equal(Observe(memory), onDisk);
         Assert.Equal(onDisk, Observe(reopened));
         Assert.Equal(
-            "TotalCash:True/100/-1/- totalcash:True/5/-1/- TOTALCASH:False/-1/-1/- Sound:True/-1/0.5/- " +
+            "TotalCash:True/100/100/- totalcash:True/5/5/- TOTALCASH:False/-1/-1/- Sound:True/-1/0.5/- " +
             "Name:True/-1/-1/bus Changes:True/-1/-1/three Missing:False/-1/-1/-",
             onDisk);
     }
