@@ -1,4 +1,3 @@
-using System.Globalization;
 using Busline.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
@@ -62,7 +61,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     {
         if (!_values.TryGetValue(key, out var v)) return fallback;
         if (v.TryAsInt(out var number)) return number;
-        ReportUnreadable(key, v, "an int", fallback.ToString(CultureInfo.InvariantCulture));
+        ReportUnreadable(key, v, "an int", StoredValue.Of(fallback));
         return fallback;
     }
 
@@ -70,7 +69,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     {
         if (!_values.TryGetValue(key, out var v)) return fallback;
         if (v.TryAsFloat(out var number)) return number;
-        ReportUnreadable(key, v, "a float", fallback.ToString(CultureInfo.InvariantCulture));
+        ReportUnreadable(key, v, "a float", StoredValue.Of(fallback));
         return fallback;
     }
 
@@ -78,7 +77,7 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
     {
         if (!_values.TryGetValue(key, out var v)) return fallback;
         if (v.Kind == StoredKind.String) return v.Text!;
-        ReportUnreadable(key, v, "text", $"\"{fallback}\"");
+        ReportUnreadable(key, v, "text", StoredValue.Of(fallback));
         return fallback;
     }
 
@@ -137,11 +136,14 @@ public sealed class SqliteStore : IKeyValueStore, IDisposable
         _connection?.Dispose();
     }
 
-    /// <summary>A value read as a kind it cannot be read as gives the fallback, said once a key for the run.</summary>
-    private void ReportUnreadable(string key, StoredValue value, string wanted, string fallback)
+    /// <summary>
+    /// A value read as a kind it cannot be read as gives the fallback, said once a key for the run;
+    /// nothing is made for a key already reported, which per-frame readers meet every frame.
+    /// </summary>
+    private void ReportUnreadable(string key, StoredValue value, string wanted, StoredValue fallback)
     {
         if (!_unreadableReported.Add(key)) return;
-        _log.Error($"Store {Path}: \"{key}\" holds {value.Described}, which cannot be read as {wanted}; read as {fallback} instead.");
+        _log.Error($"Store {Path}: \"{key}\" holds {value.Described}, which cannot be read as {wanted}; read as {fallback.Described} instead.");
     }
 
     private void Upsert(StoreWrite write)

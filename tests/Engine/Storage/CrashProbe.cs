@@ -26,17 +26,35 @@ internal sealed class CrashProbe : IDisposable
         _readingErrors = Pump(process.StandardError, _errors, null);
     }
 
-    public static CrashProbe Start(string storePath)
+    public static CrashProbe Start(string storePath) => Start(storePath, []);
+
+    /// <summary>
+    /// Starts the probe through <c>setpriv</c> as the user and group <paramref name="id"/>, with no
+    /// other groups: a root test run meets the store as an ordinary player does.
+    /// </summary>
+    public static CrashProbe StartAs(int id, string storePath) =>
+        Start(storePath, ["setpriv", $"--reuid={id}", $"--regid={id}", "--clear-groups", "env", "HOME=" + Path.GetTempPath()]);
+
+    /// <summary>Waits until the probe ended by itself and all it printed is read; its exit code.</summary>
+    public int WaitForExit(TimeSpan timeout)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        if (!_process.WaitForExit(timeout)) throw new TimeoutException($"The probe still ran after {timeout}.");
+        Task.WaitAll(_reading, _readingErrors);
+        return _process.ExitCode;
+    }
+
+    public string Output => _output.ToString();
+
+    private static CrashProbe Start(string storePath, string[] launcher)
+    {
+        var command = launcher.Concat([DotnetHost(), "exec", Locate(), storePath]).ToArray();
+        var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Locate());
-        start.ArgumentList.Add(storePath);
+        foreach (var argument in command.Skip(1)) start.ArgumentList.Add(argument);
         return new CrashProbe(Process.Start(start) ?? throw new InvalidOperationException("The crash probe did not start."));
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
 using Busline.Engine.Diagnostics;
 using Busline.Engine.Storage;
 
@@ -40,5 +42,35 @@ public sealed class ReadOnlyFolderStoreTests : IDisposable
         Assert.Single(_capture.Lines);
         Assert.Equal(["busline.db"], _folder.Names());
         Assert.Equal(before, File.ReadAllBytes(_folder.StorePath));
+    }
+
+    [OrdinaryUserFact]
+    [SupportedOSPlatform("linux")]
+    public void An_ordinary_user_whose_save_folder_is_mode_555_has_the_save_read_and_left_as_it_was()
+    {
+        using (var store = SqliteStore.Open(_folder.StorePath, new DebugLog())) store.SetInt("Counter", 41);
+        var before = File.ReadAllBytes(_folder.StorePath);
+        var player = OrdinaryUserFactAttribute.Nobody;
+        ChangeOwner(player);
+        File.SetUnixFileMode(_folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead |
+            UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+
+        using var probe = CrashProbe.StartAs(player, _folder.StorePath);
+        var exitCode = probe.WaitForExit(TimeSpan.FromSeconds(30));
+        ChangeOwner(0);
+
+        Assert.Equal((1, "not kept, Counter=41\n"), (exitCode, probe.Output));
+        Assert.StartsWith($"Store {_folder.StorePath} cannot be written (SQLite Error 8: 'attempt to write a readonly database')", probe.Errors);
+        Assert.Equal(["busline.db"], _folder.Names());
+        Assert.Equal(before, File.ReadAllBytes(_folder.StorePath));
+    }
+
+    private void ChangeOwner(int id)
+    {
+        using var chown = Process.Start(new ProcessStartInfo("chown", ["-R", $"{id}:{id}", _folder.Path]) { RedirectStandardError = true })
+            ?? throw new InvalidOperationException("chown did not start");
+        var errors = chown.StandardError.ReadToEnd();
+        chown.WaitForExit();
+        if (chown.ExitCode != 0) throw new InvalidOperationException($"chown failed: {errors.Trim()}");
     }
 }
