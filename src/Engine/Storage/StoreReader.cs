@@ -18,7 +18,7 @@ internal static class StoreReader
     public static Dictionary<string, StoredValue>? Read(string path, DebugLog log, out string? problem)
     {
         var skipped = new List<string>();
-        var values = ReadInPlace(path, skipped, out problem);
+        var values = ReadInPlace(path, path, skipped, out problem);
         if (values is null && problem is not null && !IsDamage(problem)) values = ReadCopy(path, skipped, ref problem);
         if (values is null) return null;
 
@@ -46,9 +46,9 @@ internal static class StoreReader
     /// <summary>
     /// Reads through a read-only connection, which leaves the file and its journal as they were, so
     /// a damaged file can be moved aside whole; the -wal and -shm files such a connection makes are
-    /// removed again.
+    /// removed again. Error lines name the file as <paramref name="named"/>, the store file a copy was made of.
     /// </summary>
-    private static Dictionary<string, StoredValue>? ReadInPlace(string path, List<string> skipped, out string? problem)
+    private static Dictionary<string, StoredValue>? ReadInPlace(string path, string named, List<string> skipped, out string? problem)
     {
         problem = null;
         if (!File.Exists(path))
@@ -76,7 +76,7 @@ internal static class StoreReader
                 throw new InvalidDataException(Damage.NoValues);
             }
 
-            return Load(connection, path, skipped);
+            return Load(connection, named, skipped);
         }
         catch (Exception e) when (IsFileProblem(e))
         {
@@ -108,7 +108,7 @@ internal static class StoreReader
             var copy = Path.Combine(folder.FullName, Path.GetFileName(path));
             File.Copy(path, copy);
             if (File.Exists(path + "-wal")) File.Copy(path + "-wal", copy + "-wal");
-            var values = ReadInPlace(copy, skipped, out var copyProblem);
+            var values = ReadInPlace(copy, path, skipped, out var copyProblem);
             if (values is null) problem = copyProblem;
             return values;
         }

@@ -43,13 +43,7 @@ public sealed class SavedProgressStartTests : IDisposable
     [Fact]
     public void A_save_with_one_unreadable_row_starts_with_the_rest_of_the_progress()
     {
-        using (var connection = new SqliteConnection($"Data Source={_folder.StorePath};Pooling=False"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "PRAGMA ignore_check_constraints = ON; INSERT INTO saved_values (key, kind, value) VALUES ('CarStatus2', 'int', 5000000000)";
-            command.ExecuteNonQuery();
-        }
+        AddUnreadableRow();
 
         StartTheGame();
 
@@ -83,12 +77,37 @@ public sealed class SavedProgressStartTests : IDisposable
         Assert.EndsWith("progress of this run will not be kept.", Assert.Single(_capture.Errors));
     }
 
+    [ReadOnlyFolderFact]
+    public void A_save_with_an_unreadable_row_in_a_read_only_folder_names_the_save_itself()
+    {
+        AddUnreadableRow();
+        ReadOnlyFolder.Lock(_folder.Path);
+
+        StartTheGame();
+
+        ShowsTheProgress(0.4f);
+        Assert.Collection(
+            _capture.Errors,
+            e => Assert.StartsWith($"Store {_folder.StorePath} holds an unreadable value for \"CarStatus2\" (", e),
+            e => Assert.StartsWith($"Store {_folder.StorePath} cannot be written (", e));
+    }
+
     public void Dispose()
     {
         GameStatics.Reset();
         _store?.Dispose();
         ReadOnlyFolder.Unlock(_folder.Path);
         _folder.Dispose();
+    }
+
+    /// <summary>An int beyond the int range under "CarStatus2", as only a damaged or hand-edited save holds.</summary>
+    private void AddUnreadableRow()
+    {
+        using var connection = new SqliteConnection($"Data Source={_folder.StorePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA ignore_check_constraints = ON; INSERT INTO saved_values (key, kind, value) VALUES ('CarStatus2', 'int', 5000000000)";
+        command.ExecuteNonQuery();
     }
 
     private void StartTheGame()
