@@ -30,10 +30,10 @@ public sealed class FreeRewardController : Component
     public Text? totalEarningTxt;
 
     /// <summary>Says so when the player asks for a video and none is ready.</summary>
-    public VideoNotice? videoNotice;
+    public MenuNotice? videoNotice;
 
     /// <summary>Says so when a page could not be opened and its bonus was not paid.</summary>
-    public LinkNotice? linkNotice;
+    public MenuNotice? linkNotice;
 
     /// <summary>The screen itself.</summary>
     public GameObject? freerewards;

@@ -53,7 +53,7 @@ public sealed class MenuManager : Component
     public Text? totalEarningTxt;
 
     /// <summary>Says so when the player asks for a video and none is ready.</summary>
-    public VideoNotice? videoNotice;
+    public MenuNotice? videoNotice;
 
     /// <summary>The master-volume slider, 0 to 1; its value-changed listener is <see cref="volumeSet"/>.</summary>
     public Slider? soundslider;

@@ -7,10 +7,16 @@ namespace Busline.Tests.Game.Menus;
 [Collection(GameStatics.Name)]
 public sealed class FreeRewardTests
 {
+    /// <summary>Each page's button, the flag that marks its bonus paid, and the page it opens.</summary>
+    public static TheoryData<string, string, string> Pages => new()
+    {
+        { "Facebook", "is", GameLinks.Facebook },
+        { "YouTube", "isa", GameLinks.YouTube },
+        { "Share", "isb", GameLinks.StorePage },
+    };
+
     [Theory]
-    [InlineData("Facebook", "is", GameLinks.Facebook)]
-    [InlineData("YouTube", "isa", GameLinks.YouTube)]
-    [InlineData("Share", "isb", GameLinks.StorePage)]
+    [MemberData(nameof(Pages))]
     public void Each_social_page_pays_1000_once_and_opens_again_for_nothing(string control, string flag, string page)
     {
         using var f = OpenFreeRewards();
@@ -26,9 +32,7 @@ public sealed class FreeRewardTests
     }
 
     [Theory]
-    [InlineData("Facebook", "is", GameLinks.Facebook)]
-    [InlineData("YouTube", "isa", GameLinks.YouTube)]
-    [InlineData("Share", "isb", GameLinks.StorePage)]
+    [MemberData(nameof(Pages))]
     public void A_page_that_could_not_be_opened_pays_nothing_says_so_and_pays_once_it_opens(string control, string flag, string page)
     {
         using var f = OpenFreeRewards();
@@ -42,7 +46,7 @@ public sealed class FreeRewardTests
         Assert.Contains($"Couldn't open link '{page}': No such file or directory", f.Host.Capture.Errors);
         Assert.Contains($"No bonus for '{page}': the page could not be opened.", f.Host.Capture.Lines);
         Assert.True(f.Object("NoLinkPanel").ActiveSelf);
-        f.Host.StepSeconds(LinkNotice.ShowSeconds + 0.1);
+        f.Host.StepSeconds(MenuNotice.ShowSeconds + 0.1);
         Assert.False(f.Object("NoLinkPanel").ActiveSelf);
 
         f.Host.Links.NoBrowser = false;

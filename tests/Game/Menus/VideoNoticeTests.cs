@@ -24,9 +24,9 @@ public sealed class VideoNoticeTests
 
         Assert.Equal([$"ShowRewardAd({rewardType})"], f.Ads.Calls);
         Assert.True(f.Object("NoVideoPanel").ActiveSelf);
-        f.Host.StepSeconds(VideoNotice.ShowSeconds - 0.5);
+        f.Host.StepSeconds(MenuNotice.ShowSeconds - 0.5);
         f.Host.Click(button);
-        f.Host.StepSeconds(VideoNotice.ShowSeconds - 0.5);
+        f.Host.StepSeconds(MenuNotice.ShowSeconds - 0.5);
         Assert.True(f.Object("NoVideoPanel").ActiveSelf);
         f.Host.StepSeconds(0.6);
         Assert.False(f.Object("NoVideoPanel").ActiveSelf);

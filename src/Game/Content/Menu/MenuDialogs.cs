@@ -54,19 +54,19 @@ public static class MenuDialogs
     }
 
     /// <summary>A card between the main menu's Play and its bottom row, over every screen, that lets taps through; it shows for a moment when no video is ready.</summary>
-    public static VideoNotice NoVideo(Transform canvas)
+    public static MenuNotice NoVideo(Transform canvas)
     {
         var holder = UiKit.Fill(canvas, "VideoNotice");
-        var notice = holder.AddComponent<VideoNotice>();
+        var notice = holder.AddComponent<MenuNotice>();
         notice.panel = NoticeCard(holder, "NoVideoPanel", "No video is ready right now. Try again in a moment.");
         return notice;
     }
 
     /// <summary>A card in the same place that shows for a moment when a page of the free rewards could not be opened.</summary>
-    public static LinkNotice NoLink(Transform canvas)
+    public static MenuNotice NoLink(Transform canvas)
     {
         var holder = UiKit.Fill(canvas, "LinkNotice");
-        var notice = holder.AddComponent<LinkNotice>();
+        var notice = holder.AddComponent<MenuNotice>();
         notice.panel = NoticeCard(holder, "NoLinkPanel", "The page could not be opened, so no coins this time.");
         return notice;
     }
