@@ -3,6 +3,7 @@ using Busline.Engine.Scenes;
 using Busline.Game.Content.Buses;
 using Busline.Game.Content.Buses.Models;
 using Busline.Game.Content.Level.Data;
+using Busline.Game.Menus;
 using Busline.Packages.Vehicles;
 
 namespace Busline.Game.Content.Level;
@@ -10,8 +11,8 @@ namespace Busline.Game.Content.Level;
 /// <summary>
 /// The buses of the garage in garage order, all switched off and tagged "Player", standing on the
 /// chosen level's start: each a vehicle that drives as the garage's handling table says, in the
-/// body of its look, with its lamps lit from its controller. The level controller switches the
-/// chosen one on.
+/// body of its look in the livery chosen in the showroom, with its lamps lit from its controller.
+/// The level controller switches the chosen one on.
 /// </summary>
 public static class BusFleet
 {
@@ -25,6 +26,7 @@ public static class BusFleet
     {
         var container = scene.Create(ContainerName);
         var materials = new BusMaterials();
+        var liveries = Liveries.BodyMaterials();
         var buses = new GameObject[Count];
         for (var i = 0; i < Count; i++)
         {
@@ -34,6 +36,7 @@ public static class BusFleet
             VehicleRig.Build(bus, model.Handling);
             var parts = BusModelBuilder.Build(bus, i, materials);
             foreach (var piece in parts.Body!.GameObject.SelfAndDescendants()) piece.Layer = BodyLayer;
+            ChosenLivery.Wear(bus, parts, liveries);
             bus.AddComponent<BusLamps>();
             bus.SetActive(false);
             buses[i] = bus;

@@ -74,10 +74,7 @@ public static class MenuHall
         for (var i = 0; i < models.Length; i++)
         {
             var bus = new GameObject($"Garage Bus {i + 1}", buses.Transform);
-            var parts = BusModelBuilder.Build(bus, i, materials);
-            var paint = bus.AddComponent<busselection>();
-            paint.Colors = liveries;
-            paint.Body = parts.BodyRenderer;
+            ChosenLivery.Wear(bus, BusModelBuilder.Build(bus, i, materials), liveries);
             bus.SetActive(false);
             models[i] = bus;
         }

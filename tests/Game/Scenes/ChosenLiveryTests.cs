@@ -1,0 +1,89 @@
+using Busline.Engine.Core;
+using Busline.Engine.Hosting;
+using Busline.Engine.Rendering;
+using Busline.Engine.Scenes;
+using Busline.Engine.Storage;
+using Busline.Game.Content.Buses.Models;
+using Busline.Game.Content.Menu;
+using Busline.Game.Level;
+using Busline.Game.Menus;
+using Busline.Game.Shell;
+using Busline.Tests.Support;
+
+namespace Busline.Tests.Game.Scenes;
+
+/// <summary>The livery chosen in the showroom is the one the bus wears on every screen: the showroom's stage, the garage's turntable and the level's road.</summary>
+[Collection(GameStatics.Name)]
+public sealed class ChosenLiveryTests : IDisposable
+{
+    private const int Chosen = 2;
+    private const int Bus = 3;
+
+    private readonly MemoryStore _store = new();
+    private readonly HeadlessHost _host;
+
+    public ChosenLiveryTests()
+    {
+        GameStatics.Reset();
+        _store.SetInt(SavedKeys.TotalCash, 100);
+        _store.SetInt(SavedKeys.PlayerLock(0), 1);
+        _store.SetInt(SavedKeys.PlayerLock(Chosen), 1);
+        _store.SetInt(SavedKeys.CarStatus(Bus + 1), 1);
+        _host = new HeadlessHost(GameScenes.CreateCatalogue(), _store);
+    }
+
+    private Scene Active => _host.Runtime.Scenes.ActiveScene;
+
+    [Fact]
+    public void A_livery_chosen_in_the_showroom_is_worn_on_the_turntable_shown_again_and_on_the_driven_bus()
+    {
+        _host.Load(SceneNames.Menu);
+        _host.RunUntil(() => Tappable(MainMenuScreen.PlayName), 300, "Play to fly in");
+        OpenGarageOnBus();
+        Assert.Equal(Liveries.All[0].Body, BodyColour(GarageBus()));
+
+        _host.Click("GarageBack");
+        _host.Click("StoreButton");
+        _host.Step();
+        for (var i = 0; i < Chosen; i++) _host.Click("StoreNext");
+        Assert.Equal(Liveries.All[Chosen].Body, BodyColour(Named($"Livery Bus {Chosen}")));
+        _host.Click(ShowroomScreen.BuyName);
+        Assert.Equal(Chosen, _store.GetInt(SavedKeys.SelectedPlayer));
+
+        _host.StepSeconds(1.1);
+        _host.Click("LevelBack");
+        _host.StepSeconds(1.1);
+        Assert.Equal(Bus, MenuManager.instance!.busslection!.GetComponent<UpgradeScript>()!.CarSelector);
+        Assert.Equal(Liveries.All[Chosen].Body, BodyColour(GarageBus()));
+        _host.Click(GarageScreen.SelectName);
+        _host.StepSeconds(1.1);
+
+        _host.Click("Level1");
+        _host.RunUntil(() => Active.Name == SceneNames.Level && GameManagerU.instance is { GameObject.IsLive: true }, 600, "Scene_Day");
+        _host.Step();
+        var driven = GameManagerU.instance!.players[Bus]!;
+        Assert.True(driven.ActiveSelf);
+        Assert.Equal(Liveries.All[Chosen].Body, BodyColour(driven));
+    }
+
+    public void Dispose() => GameStatics.Reset();
+
+    private void OpenGarageOnBus()
+    {
+        _host.Click(MainMenuScreen.PlayName);
+        _host.StepSeconds(1.1);
+        for (var i = 0; i < Bus; i++)
+        {
+            _host.Click("Next");
+            _host.StepSeconds(0.55);
+        }
+    }
+
+    private GameObject GarageBus() => Named($"Garage Bus {Bus + 1}");
+
+    private static Color BodyColour(GameObject bus) => bus.GetComponent<BusParts>()!.BodyMaterial!.Color;
+
+    private GameObject Named(string name) => Active.AllObjects().First(o => o.Name == name);
+
+    private bool Tappable(string name) => Named(name).GetComponent<Busline.Engine.UI.Button>() is { } b && _host.Runtime.Ui.CanTap(b);
+}
