@@ -19,7 +19,7 @@ public static class StartScene
     private static SceneEntry? Missing(SceneCatalogue catalogue, string asked, out string error)
     {
         var known = string.Join(", ", catalogue.Entries.Select(e => $"{e.BuildIndex} {e.Name}"));
-        error = $"There is no scene '{asked}'. The scenes are: {known}.";
+        error = $"--scene takes a scene's name or build index, not '{asked}': the scenes are {known}.";
         return null;
     }
 }

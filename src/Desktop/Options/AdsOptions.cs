@@ -30,12 +30,6 @@ public static class AdsOptions
         ["all"] = [AdFormat.Interstitial, AdFormat.Rewarded, AdFormat.RewardedInterstitial, AdFormat.AppOpen, AdFormat.Banner],
     };
 
-    public static string? CheckFill(double? fill) =>
-        fill is { } f && !(f >= 0.0 && f <= 1.0) ? $"--ads-fill takes a share from 0 to 1, not {f.ToString(CultureInfo.InvariantCulture)}." : null;
-
-    public static string? CheckLatency(double? seconds) =>
-        seconds is { } s && !(s >= 0.0 && s <= 60.0) ? $"--ads-latency takes seconds from 0 to 60, not {s.ToString(CultureInfo.InvariantCulture)}." : null;
-
     /// <summary>Null when <paramref name="failure"/> names a failure; else why not.</summary>
     public static string? CheckFailure(string failure) => TryApply(Default, failure, out _);
 

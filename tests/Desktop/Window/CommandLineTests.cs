@@ -3,22 +3,51 @@ namespace Busline.Tests.Desktop.Window;
 /// <summary>The executable's answers to command lines it cannot run, and to a machine without a display: a clear line and an exit code, never a crash.</summary>
 public sealed class CommandLineTests
 {
-    [Theory]
-    [InlineData("--size", "12", "'12' is not a window size: write it as WIDTHxHEIGHT, for example 1280x720.")]
-    [InlineData("--size", "100x100", "Window size 100x100 is out of range: at least 640x360, at most 16384 a side.")]
-    [InlineData("--frames", "0", "--frames must be a whole number of at least 1.")]
-    [InlineData("--screenshot", "shot.jpg", "--screenshot saves PNG files: 'shot.jpg' must end in .png.")]
-    [InlineData("--shadows", "maybe", "--shadows takes on or off, not 'maybe'.")]
-    [InlineData("--render-scale", "60", "--render-scale takes 50, 75 or 100, not 60.")]
-    [InlineData("--ads-fill", "1.5", "--ads-fill takes a share from 0 to 1, not 1.5.")]
-    [InlineData("--ads-latency", "-1", "--ads-latency takes seconds from 0 to 60, not -1.")]
-    [InlineData("--ads-fail", "video", "--ads-fail takes a format (interstitial, rewarded, rewarded-interstitial, app-open, banner, all) with :load, :empty or :show, or init, consent or consent-form; not 'video'.")]
-    public void A_bad_option_is_explained_and_exits_with_2(string option, string value, string explanation)
+    private const string SizeTakes = "a size written WIDTHxHEIGHT from 640x360 to 16384x16384, for example 1280x720";
+
+    /// <summary>Every option that takes a value, given one it cannot read or one out of its range, and the one line that answers it.</summary>
+    public static TheoryData<string[], string> BadValues => new()
     {
-        using var game = GameProcess.Start(null, option, value);
+        { ["--level", "abc"], "--level takes a level from 1 to 10, not 'abc'." },
+        { ["--level", "11"], "--level takes a level from 1 to 10, not '11'." },
+        { ["--level", "99999999999"], "--level takes a level from 1 to 10, not '99999999999'." },
+        { ["--bus", "abc"], "--bus takes a garage position from 0 to 9, not 'abc'." },
+        { ["--bus", "-1"], "--bus takes a garage position from 0 to 9, not '-1'." },
+        { ["--frames", "abc"], "--frames takes a whole number of frames from 1 up, not 'abc'." },
+        { ["--frames", "0"], "--frames takes a whole number of frames from 1 up, not '0'." },
+        { ["--frames", "2.5"], "--frames takes a whole number of frames from 1 up, not '2.5'." },
+        { ["--seed", "abc"], "--seed takes a whole number from -2147483648 to 2147483647, not 'abc'." },
+        { ["--seed", "4294967296"], "--seed takes a whole number from -2147483648 to 2147483647, not '4294967296'." },
+        { ["--size", "12"], $"--size takes {SizeTakes}, not '12'." },
+        { ["--size", "100x100"], $"--size takes {SizeTakes}, not '100x100'." },
+        { ["--size", "axb"], $"--size takes {SizeTakes}, not 'axb'." },
+        { ["--drive-seconds", "abc"], "--drive-seconds takes a number of seconds above 0, not 'abc'." },
+        { ["--drive-seconds", "0"], "--drive-seconds takes a number of seconds above 0, not '0'." },
+        { ["--drive-seconds", "Infinity"], "--drive-seconds takes a number of seconds above 0, not 'Infinity'." },
+        { ["--render-scale", "abc"], "--render-scale takes 50, 75 or 100, not 'abc'." },
+        { ["--render-scale", "60"], "--render-scale takes 50, 75 or 100, not '60'." },
+        { ["--ads-fill", "abc"], "--ads-fill takes a share from 0 to 1, not 'abc'." },
+        { ["--ads-fill", "1.5"], "--ads-fill takes a share from 0 to 1, not '1.5'." },
+        { ["--ads-fill", "NaN"], "--ads-fill takes a share from 0 to 1, not 'NaN'." },
+        { ["--ads-latency", "abc"], "--ads-latency takes seconds from 0 to 60, not 'abc'." },
+        { ["--ads-latency", "-1"], "--ads-latency takes seconds from 0 to 60, not '-1'." },
+        { ["--shadows", "maybe"], "--shadows takes on or off, not 'maybe'." },
+        { ["--screenshot", "shot.jpg"], "--screenshot takes a file name ending in .png, not 'shot.jpg'." },
+        { ["--ads-fail", "video"], "--ads-fail takes a format (interstitial, rewarded, rewarded-interstitial, app-open, banner, all) with :load, :empty or :show, or init, consent or consent-form; not 'video'." },
+        { ["--data-dir"], "Required argument missing for option: '--data-dir'." },
+        { ["--frame-times"], "Required argument missing for option: '--frame-times'." },
+        { ["--tap"], "Required argument missing for option: '--tap'." },
+        { ["--scene"], "Required argument missing for option: '--scene'." },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_bad_option_value_is_one_line_naming_the_option_and_the_value_and_exits_with_2(string[] arguments, string line)
+    {
+        using var game = GameProcess.Start(null, arguments);
 
         Assert.Equal(2, game.WaitForExit());
-        Assert.Contains(explanation, game.Lines);
+        Assert.Equal([line], game.Lines);
     }
 
     [Fact]
@@ -27,7 +56,7 @@ public sealed class CommandLineTests
         using var game = GameProcess.Start(null, "--scene", "Garage");
 
         Assert.Equal(2, game.WaitForExit());
-        Assert.Contains("There is no scene 'Garage'. The scenes are: 0 Loading, 1 spalsh, 2 Menu, 3 Scene_Day, 4 Showcase, 5 LitCube, 6 ShadowCheck, 7 BenchEmpty, 8 BenchBoxes, 9 CityPreview, 10 CityPreviewAerial, 11 CityPreviewSnow, 12 CityPreviewForest, 13 BusPreview, 14 PeoplePreview, 15 TrafficPreview, 16 AdsPreview, 17 AdsPreviewInterstitial, 18 AdsPreviewRewarded, 19 AdsPreviewConsent.", game.Lines);
+        Assert.Contains("--scene takes a scene's name or build index, not 'Garage': the scenes are 0 Loading, 1 spalsh, 2 Menu, 3 Scene_Day, 4 Showcase, 5 LitCube, 6 ShadowCheck, 7 BenchEmpty, 8 BenchBoxes, 9 CityPreview, 10 CityPreviewAerial, 11 CityPreviewSnow, 12 CityPreviewForest, 13 BusPreview, 14 PeoplePreview, 15 TrafficPreview, 16 AdsPreview, 17 AdsPreviewInterstitial, 18 AdsPreviewRewarded, 19 AdsPreviewConsent.", game.Lines);
     }
 
     [Fact]

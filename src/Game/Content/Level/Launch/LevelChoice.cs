@@ -14,15 +14,7 @@ public static class LevelChoice
 {
     public const string HolderName = "Level Selection";
 
-    /// <summary>What is wrong with the choice; null when it can be made.</summary>
-    public static string? Check(int? level, int? bus)
-    {
-        if (level is < 1 or > LevelPlans.Count) return $"--level must be 1 to {LevelPlans.Count}, not {level}.";
-        if (bus is < 0 or >= BusFleet.Count) return $"--bus must be a garage position 0 to {BusFleet.Count - 1}, not {bus}.";
-        return null;
-    }
-
-    /// <summary>Makes the choice; either part may be left out. Call <see cref="Check"/> first.</summary>
+    /// <summary>Makes the choice of a level 1 to 10 and a garage position 0 to 9 (checked by the caller); either part may be left out.</summary>
     public static void Make(Runtime runtime, int? level, int? bus)
     {
         if (bus is { } b) runtime.Store.SetInt(SavedKeys.SelectCar, b);
