@@ -3,7 +3,11 @@ using Raylib_cs;
 
 namespace Busline.Desktop.Capture;
 
-/// <summary>Saves what has been drawn so far this frame as a PNG file. Call between BeginDrawing and EndDrawing.</summary>
+/// <summary>
+/// Saves what has been drawn so far this frame as a PNG file. Call between BeginDrawing and
+/// EndDrawing. raylib only encodes the picture: the game writes the file itself, as raylib writes
+/// no files (see <see cref="Window.RaylibFileGuard"/>).
+/// </summary>
 public static class ScreenshotWriter
 {
     public static bool Save(string path, DebugLog log)
@@ -13,16 +17,13 @@ public static class ScreenshotWriter
             var full = Path.GetFullPath(path);
             var folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            bool saved = Raylib.ExportImage(image, full);
-            Raylib.UnloadImage(image);
-            if (!saved)
+            if (ScreenAsPng() is not { } png)
             {
-                log.Error($"Couldn't save the screenshot to {full}.");
+                log.Error($"Couldn't save the screenshot to {full}: the picture could not be made.");
                 return false;
             }
 
+            File.WriteAllBytes(full, png);
             log.Info($"Saved a screenshot to {full}.");
             return true;
         }
@@ -40,5 +41,26 @@ public static class ScreenshotWriter
         var path = Path.Combine(folder, stem + ".png");
         for (var n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{stem}-{n}.png");
         return path;
+    }
+
+    /// <summary>What has been drawn so far as PNG bytes; null when raylib could not encode it.</summary>
+    private static unsafe byte[]? ScreenAsPng()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var size = 0;
+            byte* data;
+            fixed (byte* type = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data is null) return null;
+            var png = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
+            return size > 0 ? png : null;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 }

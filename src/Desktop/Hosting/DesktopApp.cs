@@ -169,7 +169,7 @@ public sealed class DesktopApp : IDisposable
             var drawStart = watch.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             DrawFrame();
-            if (Raylib.IsKeyPressed(KeyboardKey.F12)) ScreenshotWriter.Save(ScreenshotWriter.NextPath(Path.Combine(_dataFolder, "screenshots"), DateTime.Now), _log);
+            if (_input.Presses.WasPressed(KeyboardKey.F12)) ScreenshotWriter.Save(ScreenshotWriter.NextPath(Path.Combine(_dataFolder, "screenshots"), DateTime.Now), _log);
             if (closing && _options.Screenshot is { } path) ScreenshotWriter.Save(path, _log);
             var drawMs = watch.Elapsed.TotalMilliseconds - drawStart;
             Raylib.EndDrawing();
@@ -237,7 +237,7 @@ public sealed class DesktopApp : IDisposable
     /// </summary>
     private void HandleHotKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (_input.Presses.WasPressed(KeyboardKey.F11))
         {
             _settings.Fullscreen = !_window.IsFullscreen;
             _fullscreenChanged = true;
@@ -249,6 +249,6 @@ public sealed class DesktopApp : IDisposable
             if (_window.IsFullscreen != _fullscreenSetting) _window.ToggleFullscreen();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+        if (_input.Presses.WasPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
     }
 }

@@ -9,16 +9,23 @@ namespace Busline.Desktop.Input;
 /// Feeds the engine's input from the mouse, the keyboard and the first gamepad, once before each
 /// frame. The left mouse button acts as a touch at the pointer's place on the canvas; the axes
 /// combine arrows, WASD and the left stick; tilt comes from the stick when it is pushed, else from
-/// the pointer's horizontal place on the canvas.
+/// the pointer's horizontal place on the canvas. A key tapped between two frames, too quickly for
+/// either to see it held, is down for one frame, so every press counts once.
 /// </summary>
 public sealed class DesktopInput
 {
     private const int Pad = 0;
     private const float StickDeadZone = 0.15f;
 
+    private static readonly Func<int> NextQueuedKey = Raylib.GetKeyPressed;
+
+    /// <summary>The keys pressed since the last frame, for the window's hot keys as well.</summary>
+    public KeyPresses Presses { get; } = new();
+
     /// <summary>Reads the devices into <paramref name="input"/>; an unfocused window holds nothing down.</summary>
     public void Feed(InputState input, CanvasViewport viewport, bool focused)
     {
+        Presses.Collect(NextQueuedKey);
         if (!focused)
         {
             input.ReleaseAll();
@@ -26,7 +33,7 @@ public sealed class DesktopInput
         }
 
         var hasPad = Raylib.IsGamepadAvailable(Pad);
-        foreach (var (key, keyboard) in KeyMap.Keyboard) input.SetKey(key, Raylib.IsKeyDown(keyboard));
+        foreach (var (key, keyboard) in KeyMap.Keyboard) input.SetKey(key, IsDown(keyboard));
         if (hasPad)
         {
             foreach (var (key, button) in KeyMap.Gamepad)
@@ -59,13 +66,15 @@ public sealed class DesktopInput
     public static float PointerTilt(Vector2 canvasPointer) =>
         Math.Clamp((canvasPointer.X - (Canvas.ReferenceWidth / 2f)) / (Canvas.ReferenceWidth / 2f), -1f, 1f);
 
-    private static float Axis(KeyboardKey negative, KeyboardKey negativeAlt, KeyboardKey positive, KeyboardKey positiveAlt)
+    private float Axis(KeyboardKey negative, KeyboardKey negativeAlt, KeyboardKey positive, KeyboardKey positiveAlt)
     {
         var value = 0f;
-        if (Raylib.IsKeyDown(negative) || Raylib.IsKeyDown(negativeAlt)) value -= 1f;
-        if (Raylib.IsKeyDown(positive) || Raylib.IsKeyDown(positiveAlt)) value += 1f;
+        if (IsDown(negative) || IsDown(negativeAlt)) value -= 1f;
+        if (IsDown(positive) || IsDown(positiveAlt)) value += 1f;
         return value;
     }
+
+    private bool IsDown(KeyboardKey key) => Presses.IsDown(key, Raylib.IsKeyDown(key));
 
     private static float PadAxis(GamepadButton negative, GamepadButton positive)
     {

@@ -45,6 +45,7 @@ public sealed class GameWindow : IDisposable
             return null;
         }
 
+        RaylibFileGuard.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 
         // No multisampling: on a software renderer 4× costs about 7 ms a frame, more than the city can spare.

@@ -45,10 +45,16 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Starts the game with <paramref name="arguments"/> on <paramref name="display"/> (none: no DISPLAY at all).</summary>
     public static GameProcess Start(string? display, params string[] arguments) => StartFrom(ExecutablePath, display, arguments);
 
+    /// <summary>Starts the game with <paramref name="arguments"/> on <paramref name="display"/>, from <paramref name="workingDirectory"/> as the current folder.</summary>
+    public static GameProcess StartIn(string workingDirectory, string display, params string[] arguments) => Launch(ExecutablePath, workingDirectory, display, arguments);
+
     /// <summary>Starts a copy of the game at <paramref name="executable"/>.</summary>
-    public static GameProcess StartFrom(string executable, string? display, params string[] arguments)
+    public static GameProcess StartFrom(string executable, string? display, params string[] arguments) => Launch(executable, null, display, arguments);
+
+    private static GameProcess Launch(string executable, string? workingDirectory, string? display, string[] arguments)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (workingDirectory is not null) start.WorkingDirectory = workingDirectory;
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(executable);
         foreach (var a in arguments) start.ArgumentList.Add(a);

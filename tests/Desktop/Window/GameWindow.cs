@@ -80,6 +80,9 @@ internal sealed class GameWindow
         Tools.Run("xdotool", ["keyup", name], _display);
     }
 
+    /// <summary>Presses and releases a key in one go, far quicker than a frame, as a fast tap on a real keyboard can.</summary>
+    public void Tap(string name) => Tools.Run("xdotool", ["keydown", name, "keyup", name], _display);
+
     /// <summary>What the window shows now, grabbed from the X server into <paramref name="path"/>.</summary>
     public Screenshot Capture(string path)
     {
