@@ -9,10 +9,12 @@ public sealed class CommandLineTests
     public static TheoryData<string[], string> BadValues => new()
     {
         { ["--level", "abc"], "--level takes a level from 1 to 10, not 'abc'." },
+        { ["--level", "0"], "--level takes a level from 1 to 10, not '0'." },
         { ["--level", "11"], "--level takes a level from 1 to 10, not '11'." },
         { ["--level", "99999999999"], "--level takes a level from 1 to 10, not '99999999999'." },
         { ["--bus", "abc"], "--bus takes a garage position from 0 to 9, not 'abc'." },
         { ["--bus", "-1"], "--bus takes a garage position from 0 to 9, not '-1'." },
+        { ["--bus", "10"], "--bus takes a garage position from 0 to 9, not '10'." },
         { ["--frames", "abc"], "--frames takes a whole number of frames from 1 up, not 'abc'." },
         { ["--frames", "0"], "--frames takes a whole number of frames from 1 up, not '0'." },
         { ["--frames", "2.5"], "--frames takes a whole number of frames from 1 up, not '2.5'." },
