@@ -101,7 +101,6 @@ public sealed class DesktopApp : IDisposable
         _pause = new AppPauseTracker(_runtime, log, paused => _sound?.SetAppPaused(paused));
         _shadows = new ShadowSetting(options.Shadows, renderer.IsSoftware, store, log);
         _scene.ShadowsEnabled = _shadows.Enabled;
-        // Read before the game's settings first look at the saved keys, so a bad saved scale is seen and reported here.
         _resolution = new ResolutionScaleSetting(options.RenderScale, renderer.IsSoftware, store, log);
         _view = new ScaledViewTarget(log);
         _settings = GameSettings.Of(_runtime);

@@ -17,9 +17,9 @@ namespace Busline.Game.Shell;
 /// the volume to the listener, the steering mode to the vehicles; the desktop and the level read
 /// the rest here and hear of changes through <see cref="Changed"/>. Main thread only.
 /// Two settings are also kept by others: the level's camera button saves the driving camera, so
-/// <see cref="Camera"/> reads the saved key each time; and the desktop reads the shadow switch
-/// itself, choosing by the renderer until the player has chosen (and reporting a saved value that
-/// is neither 0 nor 1, which reads here as no choice).
+/// <see cref="Camera"/> reads the saved key each time; and the desktop reads the shadow switch and
+/// the resolution scale itself, choosing by the renderer until the player has chosen, and reports a
+/// saved value out of range, which reads here as no choice and is left as it is.
 /// </summary>
 public sealed class GameSettings
 {
@@ -47,7 +47,7 @@ public sealed class GameSettings
         _audio = runtime.Audio;
         _volume = ReadFloat(SavedKeys.Sound, 0f, 1f, DefaultVolume);
         _shadows = _store.HasKey(SavedKeys.Shadows) && _store.GetInt(SavedKeys.Shadows) is var shadows and (0 or 1) ? shadows == 1 : null;
-        _resolutionScale = ReadFloat(SavedKeys.ResolutionScale, LowestResolutionScale, 1f, DefaultResolutionScale);
+        _resolutionScale = _store.HasKey(SavedKeys.ResolutionScale) && _store.GetFloat(SavedKeys.ResolutionScale) is var scale and >= LowestResolutionScale and <= 1f ? scale : DefaultResolutionScale;
         _fullscreen = ReadInt(SavedKeys.Fullscreen, 1, 0) == 1;
         _steering = (SteeringMode)ReadInt(SavedKeys.SteeringMode, Enum.GetValues<SteeringMode>().Length - 1, (int)SteeringMode.Buttons);
         ReadInt(SavedKeys.CameraMode, CameraCount - 1, (int)CameraMode.Chase);

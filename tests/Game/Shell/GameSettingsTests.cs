@@ -85,9 +85,7 @@ public sealed class GameSettingsTests : IDisposable
     [Theory]
     [InlineData("Sound", 1.5f, "Saved setting 'Sound' held 1.5, outside 0 to 1; using 1 instead.")]
     [InlineData("Sound", float.NaN, "Saved setting 'Sound' held NaN, outside 0 to 1; using 1 instead.")]
-    [InlineData("ResolutionScale", 0.1f, "Saved setting 'ResolutionScale' held 0.1, outside 0.5 to 1; using 1 instead.")]
-    [InlineData("ResolutionScale", float.PositiveInfinity, "Saved setting 'ResolutionScale' held Infinity, outside 0.5 to 1; using 1 instead.")]
-    public void A_saved_fraction_out_of_range_falls_back_to_its_default_with_one_error_line(string key, float saved, string error)
+    public void A_saved_volume_out_of_range_falls_back_to_its_default_with_one_error_line(string key, float saved, string error)
     {
         var store = new MemoryStore();
         store.SetFloat(key, saved);
@@ -95,10 +93,29 @@ public sealed class GameSettingsTests : IDisposable
         var host = Host(store);
         var settings = GameSettings.Of(host.Runtime);
 
-        Assert.Equal(1f, key == SavedKeys.Sound ? settings.Volume : settings.ResolutionScale);
+        Assert.Equal(1f, settings.Volume);
         Assert.Equal([error], host.Capture.Errors);
         Assert.Equal(1f, store.GetFloat(key));
         Assert.Equal(1f, host.Runtime.Audio.Volume);
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    public void A_saved_resolution_scale_out_of_range_reads_as_the_default_and_is_left_for_the_desktop_to_report(float saved)
+    {
+        var store = new MemoryStore();
+        store.SetFloat(SavedKeys.ResolutionScale, saved);
+
+        var host = Host(store);
+        var settings = GameSettings.Of(host.Runtime);
+
+        Assert.Equal(GameSettings.DefaultResolutionScale, settings.ResolutionScale);
+        Assert.Empty(host.Capture.Errors);
+        Assert.Equal(saved, store.GetFloat(SavedKeys.ResolutionScale));
+        settings.ResolutionScale = settings.NextResolutionScale();
+        Assert.Equal(GameSettings.ResolutionSteps[0], store.GetFloat(SavedKeys.ResolutionScale));
     }
 
     [Theory]
