@@ -280,7 +280,8 @@ public sealed class GameManagerU : Component
     /// <summary>
     /// The steering-mode menu: "steer" picks the on-screen wheel, "button" the left and right
     /// buttons, "tilt" the accelerometer; each of them and "control" open or close the menu. Any
-    /// other name does nothing. The choice holds for every level until the game ends.
+    /// other name does nothing. The choice is the player's steering setting, the one the settings
+    /// panel shows and steps on: saved, and kept for every level until the player changes it.
     /// </summary>
     public void ButtonsControl(string btnName)
     {
@@ -289,16 +290,13 @@ public sealed class GameManagerU : Component
             case "control":
                 break;
             case "steer":
-                VehicleSettings.SteerWithAccelerometer = false;
-                VehicleSettings.SteerWithWheel = true;
+                SteerBy(SteeringMode.Wheel);
                 break;
             case "button":
-                VehicleSettings.SteerWithAccelerometer = false;
-                VehicleSettings.SteerWithWheel = false;
+                SteerBy(SteeringMode.Buttons);
                 break;
             case "tilt":
-                VehicleSettings.SteerWithAccelerometer = true;
-                VehicleSettings.SteerWithWheel = false;
+                SteerBy(SteeringMode.Tilt);
                 break;
             default:
                 return;
@@ -418,6 +416,8 @@ public sealed class GameManagerU : Component
         Log.Error($"The level content has no root {index} under levelsdata; level {index + 1} cannot be set up.");
         return null;
     }
+
+    private void SteerBy(SteeringMode mode) => GameSettings.Of(Runtime).Steering = mode;
 
     private void ToggleSteeringMenu()
     {

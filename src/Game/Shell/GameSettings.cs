@@ -124,7 +124,10 @@ public sealed class GameSettings
         }
     }
 
-    /// <summary>How the bus is steered; applied to every vehicle at once.</summary>
+    /// <summary>
+    /// How the bus is steered; applied to every vehicle at once. The one place the steering mode is
+    /// kept: the settings panel and the level's steering-mode menu both read and set it here.
+    /// </summary>
     public SteeringMode Steering
     {
         get => _steering;

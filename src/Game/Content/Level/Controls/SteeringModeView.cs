@@ -1,9 +1,14 @@
 using Busline.Engine.Core;
+using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 
 namespace Busline.Game.Content.Level.Controls;
 
-/// <summary>Shows the steering control of the mode chosen in the steering-mode menu and hides the other two.</summary>
+/// <summary>
+/// Shows the steering control of the player's steering setting (chosen in the steering-mode menu or
+/// the settings panel) and hides the other two. The level reads the setting here first, so it steers
+/// by the saved choice whichever host runs it.
+/// </summary>
 public sealed class SteeringModeView : Component
 {
     public GameObject? Wheel;
@@ -12,13 +17,16 @@ public sealed class SteeringModeView : Component
 
     public GameObject? Tilt;
 
+    private GameSettings _settings = null!;
     private SteeringMode? _shown;
+
+    protected override void OnCreate() => _settings = GameSettings.Of(Runtime);
 
     protected override void OnEnable() => _shown = null;
 
     protected override void OnUpdate()
     {
-        var mode = VehicleSettings.Mode;
+        var mode = _settings.Steering;
         if (mode == _shown) return;
         _shown = mode;
         Wheel?.SetActive(mode == SteeringMode.Wheel);
