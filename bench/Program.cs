@@ -6,7 +6,8 @@ namespace Busline.Bench;
 
 /// <summary>
 /// Prints one line per figure: name, value, unit, floor and the ratio to the floor.
-/// `--fast` takes fewer samples (under a minute); `--json FILE` also writes the figures as JSON.
+/// `--fast` takes fewer samples; `--window-only` measures only the game's window; `--json FILE` also writes the figures as JSON, and beside it FILE-frame-times.png, the frame
+/// times of one level run against the 60 fps line.
 /// </summary>
 public static class Program
 {
@@ -21,6 +22,26 @@ public static class Program
             return 2;
         }
 
+        var figures = args.Contains("--window-only") ? new List<Figure>() : InProcess(fast);
+        var (windowed, plotted) = WindowedFrameTime.Measure(fast);
+        figures.AddRange(windowed);
+
+        foreach (var f in figures) Console.WriteLine(Format(f));
+        if (jsonPath is null) return 0;
+        File.WriteAllText(jsonPath, ToJson(figures));
+        if (plotted.Count > 0)
+        {
+            var plotPath = Path.ChangeExtension(jsonPath, null) + "-frame-times.png";
+            FrameTimePlot.Save(plotPath, $"{WindowedFrameTime.PlottedRun}, shadows off, cap lifted", plotted);
+            Console.WriteLine($"frame-time plot written to {plotPath}");
+        }
+
+        return 0;
+    }
+
+    /// <summary>The figures measured inside the bench's own process: frames, loads, physics, the store.</summary>
+    private static List<Figure> InProcess(bool fast)
+    {
         var coldStart = ColdStart.First();
         var figures = new List<Figure>();
         var emptyFrame = FrameCost.EmptyFrame(fast);
@@ -74,12 +95,7 @@ public static class Program
 
         var memoryWrites = StoreWrites.MemoryPerSecond(fast);
         figures.Add(new Figure("store.committed-writes", StoreWrites.SqlitePerSecond(fast), "writes/s", memoryWrites, ">= 5000 writes/s"));
-
-        figures.AddRange(WindowedFrameTime.Measure(fast));
-
-        foreach (var f in figures) Console.WriteLine(Format(f));
-        if (jsonPath is not null) File.WriteAllText(jsonPath, ToJson(figures));
-        return 0;
+        return figures;
     }
 
     private static string Format(Figure f) => string.Create(

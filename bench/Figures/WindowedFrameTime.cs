@@ -1,15 +1,20 @@
+using System.Globalization;
 using Busline.Desktop.Checks;
+using Busline.Game.Content.Level.Hud;
 
 namespace Busline.Bench.Figures;
 
 /// <summary>
-/// Frame time of the real game window under Xvfb at 1280×720, cap lifted: the empty scene (the
-/// floor), 2,000 merged static boxes (target: within 2.5 times the floor), and the same boxes with
-/// real shadows, next to the boxes without (the cost of the shadow quality setting), level 1 of
-/// Scene_Day driving itself through the city (target: median at least 60 fps), and level 10 played
-/// by the autopilot through its 40 cars and its people on the forest ring (targets: median at least
-/// 60 fps, 99th percentile under 25 ms). Runs alternate between the scenes, since a shared machine
-/// drifts; the first frames (start-up, uploads, the briefing) are skipped.
+/// Frame time of the real game window under Xvfb, cap lifted, shadows off: the empty scene (the
+/// floor) at 1280×720, at 1920×1080 and at 1280×720 with the renderer held to eight threads
+/// (LP_NUM_THREADS=8, as on an eight-core machine); level 1 driving itself through the city and
+/// level 10 played by the autopilot through its 40 cars and its people, each in the chase view and
+/// the cockpit, in all three; and 2,000 merged static boxes with and without real shadows at
+/// 1280×720. A level's goal: median at most 4 times its floor at 1280×720 (also on eight threads),
+/// at least 60 fps at 1920×1080 and on eight threads, 99th percentile at most 1.4 times its median.
+/// Runs alternate, since a shared machine drifts; the first frames (start-up, uploads, the
+/// briefing) are skipped. Each level figure also has the median draws and vertices of its 3D view,
+/// which no load on the machine moves.
 /// </summary>
 public static class WindowedFrameTime
 {
@@ -21,60 +26,122 @@ public static class WindowedFrameTime
     /// <summary>The autopilot on level 10 is on the road, past the briefing and the intro, after this many frames.</summary>
     private const int AutopilotWarmup = 600;
 
-    /// <summary>The figures, or none (with a line saying why) where the game cannot be run in a virtual window.</summary>
-    public static IReadOnlyList<Figure> Measure(bool fast)
+    private const double FrameGoalMs = 1000.0 / 60.0;
+    private const double FloorGoal = 4.0;
+    private const double PacingGoal = 1.4;
+
+    /// <summary>The level run whose frame times are plotted.</summary>
+    public const string PlottedRun = "level-1-chase-1280x720";
+
+    private static readonly Setup[] Setups =
+    [
+        new("1280x720", 1280, 720, null, FloorGoal, false),
+        new("1920x1080", 1920, 1080, null, null, true),
+        new("1280x720-8-threads", 1280, 720, 8, FloorGoal, true),
+    ];
+
+    /// <summary>The figures and the frame times of <see cref="PlottedRun"/>, or none (with a line saying why) where the game cannot be run in a virtual window.</summary>
+    public static (IReadOnlyList<Figure> Figures, IReadOnlyList<double> Plotted) Measure(bool fast)
     {
         var game = WindowedGame.Find(out var reason);
         if (game is null)
         {
             Console.WriteLine($"windowed figures skipped: {reason}");
-            return [];
+            return ([], []);
         }
 
-        // Short runs, alternated, so a change of the machine's load falls on every scene alike.
-        var frames = Warmup + (fast ? 180 : 300);
-        var empty = new List<double>();
-        var boxes = new List<double>();
-        var shadowed = new List<double>();
-        var level = new List<double>();
-        var traffic = new List<double>();
+        var measured = fast ? 180 : 300;
+        var runs = Runs(measured);
+        var samples = runs.ToDictionary(r => r.Name, _ => new List<FrameSample>());
         try
         {
-            for (var round = 0; round < (fast ? 1 : 4); round++)
+            // Short runs, alternated, so a change of the machine's load falls on every scene alike.
+            for (var round = 0; round < (fast ? 1 : 3); round++)
             {
-                empty.AddRange(game.Run(BenchScene.EmptyName, frames, Warmup, shadows: false));
-                boxes.AddRange(game.Run(BenchScene.BoxesName, frames, Warmup, shadows: false));
-                shadowed.AddRange(game.Run(BenchScene.BoxesName, frames, Warmup, shadows: true));
-                level.AddRange(game.Run("Scene_Day", LevelWarmup + frames - Warmup, LevelWarmup, shadows: false, "--level", "1", "--drive"));
-                traffic.AddRange(game.Run("Scene_Day", AutopilotWarmup + frames - Warmup, AutopilotWarmup, shadows: false, "--level", "10", "--autopilot"));
+                foreach (var run in runs) samples[run.Name].AddRange(game.Run(run));
             }
         }
         catch (InvalidOperationException ex)
         {
             Console.WriteLine($"windowed figures skipped: {ex.Message}");
-            return [];
+            return ([], []);
         }
 
-        var emptyMedian = Percentile(empty, 0.5);
-        var emptyP99 = Percentile(empty, 0.99);
-        var boxesMedian = Percentile(boxes, 0.5);
-        return
-        [
-            new Figure("window.empty-frame-median", emptyMedian, "ms", emptyMedian),
-            new Figure("window.empty-frame-p99", emptyP99, "ms", emptyMedian),
-            new Figure("window.2000-boxes-median", boxesMedian, "ms", emptyMedian, "< 2.5x floor"),
-            new Figure("window.2000-boxes-p99", Percentile(boxes, 0.99), "ms", emptyP99, "< 2.5x floor"),
-            new Figure("window.2000-boxes-shadows-median", Percentile(shadowed, 0.5), "ms", boxesMedian),
-            new Figure("window.scene-day-driving-median", Percentile(level, 0.5), "ms", emptyMedian, "<= 16.7 ms"),
-            new Figure("window.scene-day-driving-p99", Percentile(level, 0.99), "ms", emptyP99),
-            new Figure("window.level-10-autopilot-traffic-median", Percentile(traffic, 0.5), "ms", emptyMedian, "<= 16.7 ms"),
-            new Figure("window.level-10-autopilot-traffic-p99", Percentile(traffic, 0.99), "ms", emptyP99, "< 25 ms"),
-        ];
+        var figures = new List<Figure>();
+        var boxes = Times(samples["2000-boxes"]);
+        var floor720 = Percentile(Times(samples["floor-1280x720"]), 0.5);
+        figures.Add(new Figure("window.2000-boxes-median", Percentile(boxes, 0.5), "ms", floor720, "< 2.5x floor"));
+        figures.Add(new Figure("window.2000-boxes-shadows-median", Percentile(Times(samples["2000-boxes-shadows"]), 0.5), "ms", Percentile(boxes, 0.5)));
+        foreach (var setup in Setups)
+        {
+            var floor = Times(samples[$"floor-{setup.Name}"]);
+            var floorMedian = Percentile(floor, 0.5);
+            figures.Add(new Figure($"window.floor-{setup.Name}-median", floorMedian, "ms", floorMedian));
+            figures.Add(new Figure($"window.floor-{setup.Name}-p99", Percentile(floor, 0.99), "ms", floorMedian));
+            foreach (var level in LevelNames)
+            {
+                var name = $"{level}-{setup.Name}";
+                var frames = samples[name];
+                var times = Times(frames);
+                var median = Percentile(times, 0.5);
+                var p99 = Percentile(times, 0.99);
+                figures.Add(new Figure($"window.{name}-median", median, "ms", floorMedian, setup.Target));
+                figures.Add(new Figure($"window.{name}-p99", p99, "ms", median, $"<= {PacingGoal.ToString(CultureInfo.InvariantCulture)}x median"));
+                figures.Add(new Figure($"window.{name}-draws", Percentile(frames.Select(f => (double)f.Draws).ToList(), 0.5), "draws", 1));
+                figures.Add(new Figure($"window.{name}-vertices", Percentile(frames.Select(f => (double)f.Vertices).ToList(), 0.5), "vertices", 1));
+                var meets = setup.Meets(median, floorMedian) && p99 <= PacingGoal * median;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {name,-34} median {median,6:F2} ms  p99 {p99,6:F2} ms ({p99 / median:F2}x)  floor {floorMedian,5:F2} ms ({median / floorMedian:F2}x)  {(meets ? "meets the goal" : "misses the goal")}"));
+            }
+        }
+
+        return (figures, Times(samples[PlottedRun]));
     }
+
+    private static IEnumerable<string> LevelNames =>
+        from level in new[] { "level-1", "level-10" }
+        from view in new[] { "chase", "cockpit" }
+        select $"{level}-{view}";
+
+    private static List<WindowedRun> Runs(int measured)
+    {
+        var frames = Warmup + measured;
+        var runs = new List<WindowedRun>
+        {
+            new("2000-boxes", BenchScene.BoxesName, 1280, 720, frames, Warmup, false, null, []),
+            new("2000-boxes-shadows", BenchScene.BoxesName, 1280, 720, frames, Warmup, true, null, []),
+        };
+        foreach (var setup in Setups)
+        {
+            runs.Add(new($"floor-{setup.Name}", BenchScene.EmptyName, setup.Width, setup.Height, frames, Warmup, false, setup.Threads, []));
+            foreach (var view in new[] { "chase", "cockpit" })
+            {
+                string[] camera = view == "cockpit" ? ["--tap", DriveHud.CameraName] : [];
+                runs.Add(new($"level-1-{view}-{setup.Name}", "Scene_Day", setup.Width, setup.Height, LevelWarmup + measured, LevelWarmup, false, setup.Threads, ["--level", "1", "--drive", .. camera]));
+                runs.Add(new($"level-10-{view}-{setup.Name}", "Scene_Day", setup.Width, setup.Height, AutopilotWarmup + measured, AutopilotWarmup, false, setup.Threads, ["--level", "10", "--autopilot", .. camera]));
+            }
+        }
+
+        return runs;
+    }
+
+    private static List<double> Times(List<FrameSample> frames) => frames.Select(f => f.Ms).ToList();
 
     private static double Percentile(List<double> values, double fraction)
     {
         var sorted = values.Order().ToArray();
         return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(fraction * sorted.Length) - 1)];
+    }
+
+    /// <summary>A window size and thread count, and the goal a level's median meets there: a multiple of the floor, 60 fps, or both.</summary>
+    private sealed record Setup(string Name, int Width, int Height, int? Threads, double? TimesFloor, bool SixtyFps)
+    {
+        public string Target => string.Join(", ", new[]
+        {
+            TimesFloor is { } x ? $"<= {x.ToString(CultureInfo.InvariantCulture)}x floor" : null,
+            SixtyFps ? "<= 16.7 ms" : null,
+        }.Where(t => t is not null));
+
+        public bool Meets(double median, double floor) =>
+            (TimesFloor is not { } x || median <= x * floor) && (!SixtyFps || median <= FrameGoalMs);
     }
 }

@@ -5,7 +5,7 @@ namespace Busline.Bench.Figures;
 
 /// <summary>
 /// The game's real executable (built with the bench) run on a virtual display through xvfb-run,
-/// at 1280×720 with the frame cap lifted, writing the time of every frame for the bench to read.
+/// at a given window size with the frame cap lifted, writing the time of every frame for the bench to read.
 /// </summary>
 internal sealed class WindowedGame
 {
@@ -37,41 +37,41 @@ internal sealed class WindowedGame
     }
 
     /// <summary>
-    /// Runs <paramref name="scene"/> for <paramref name="frames"/> frames (with any further game
-    /// options) and gives the frame times after the first <paramref name="warmup"/>, in milliseconds.
+    /// Runs <paramref name="run"/> for its frames and gives the frames after its warm-up: time in
+    /// milliseconds, draws and vertices of the 3D view.
     /// </summary>
-    public double[] Run(string scene, int frames, int warmup, bool shadows, params string[] options)
+    public FrameSample[] Run(WindowedRun run)
     {
         var folder = Directory.CreateTempSubdirectory("busline-bench-").FullName;
         try
         {
             var times = Path.Combine(folder, "frames.csv");
             var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            if (run.Threads is { } threads) start.Environment["LP_NUM_THREADS"] = threads.ToString(CultureInfo.InvariantCulture);
+            var size = $"{run.Width}x{run.Height}";
             string[] arguments =
             [
-                "-a", "-s", "-screen 0 1280x720x24 -nolisten tcp", "dotnet", "exec", _executable,
-                "--scene", scene, "--size", "1280x720", "--uncapped", "--frames", frames.ToString(CultureInfo.InvariantCulture),
-                "--shadows", shadows ? "on" : "off", "--frame-times", times, "--data-dir", folder,
+                "-a", "-s", $"-screen 0 {size}x24 -nolisten tcp", "dotnet", "exec", _executable,
+                "--scene", run.Scene, "--size", size, "--uncapped", "--frames", run.Frames.ToString(CultureInfo.InvariantCulture),
+                "--shadows", run.Shadows ? "on" : "off", "--frame-times", times, "--data-dir", folder,
             ];
-            foreach (var a in arguments.Concat(options)) start.ArgumentList.Add(a);
+            foreach (var a in arguments.Concat(run.Options)) start.ArgumentList.Add(a);
             using var process = Process.Start(start) ?? throw new InvalidOperationException("xvfb-run did not start.");
             var output = process.StandardOutput.ReadToEndAsync();
             var errors = process.StandardError.ReadToEndAsync();
             if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
             {
                 process.Kill(entireProcessTree: true);
-                throw new InvalidOperationException($"the game did not finish {frames} frames of {scene} in 3 minutes");
+                throw new InvalidOperationException($"the game did not finish {run.Frames} frames of {run.Name} in 3 minutes");
             }
 
             if (process.ExitCode != 0 || !File.Exists(times))
             {
                 var said = (output.Result + errors.Result).Trim().Split('\n').TakeLast(3);
-                throw new InvalidOperationException($"the game ended with {process.ExitCode} on {scene}: {string.Join(" / ", said)}");
+                throw new InvalidOperationException($"the game ended with {process.ExitCode} on {run.Name}: {string.Join(" / ", said)}");
             }
 
-            return File.ReadLines(times).Skip(1 + warmup)
-                .Select(line => double.Parse(line.AsSpan(0, line.IndexOf(',')), CultureInfo.InvariantCulture))
-                .ToArray();
+            return File.ReadLines(times).Skip(1 + run.Warmup).Select(FrameSample.Parse).ToArray();
         }
         finally
         {

@@ -13,12 +13,12 @@ public sealed class FrameTimeOverlay
 
     public bool Visible { get; set; }
 
-    public unsafe void Draw(FrameTimes times, FontLibrary fonts, int drawCalls)
+    public unsafe void Draw(FrameTimes times, FontLibrary fonts, int drawCalls, int vertices)
     {
         if (!Visible) return;
         var average = times.AverageFrame;
         var fps = average > 0 ? 1000.0 / average : 0.0;
-        if (!Utf8.TryWrite(_line, $"{fps:F0} fps  frame {average:F1} ms (worst {times.WorstFrame:F1})  step {times.AverageStep:F2} ms  draw {times.AverageDraw:F2} ms  meshes {drawCalls}\0", out _))
+        if (!Utf8.TryWrite(_line, $"{fps:F0} fps  frame {average:F1} ms (worst {times.WorstFrame:F1})  step {times.AverageStep:F2} ms  draw {times.AverageDraw:F2} ms  draws {drawCalls}  vertices {vertices}\0", out _))
         {
             _line[^1] = 0;
         }

@@ -174,7 +174,7 @@ public sealed class DesktopApp : IDisposable
             Raylib.EndDrawing();
             var frameMs = watch.Elapsed.TotalMilliseconds - frameStart;
             _times.Add(frameMs, stepMs, drawMs);
-            _recorder?.Add(frameMs, stepMs, drawMs);
+            _recorder?.Add(frameMs, stepMs, drawMs, _scene.DrawCalls, _scene.Vertices);
             _frame++;
             HandleHotKeys();
         }
@@ -226,7 +226,7 @@ public sealed class DesktopApp : IDisposable
             _failedFrameLogged = true;
         }
 
-        _overlay.Draw(_times, _fonts, _scene.DrawCalls);
+        _overlay.Draw(_times, _fonts, _scene.DrawCalls, _scene.Vertices);
     }
 
     /// <summary>

@@ -14,7 +14,8 @@ namespace Busline.Desktop.Rendering;
 /// sky, a colour or keeps what is there, then draws the merged static chunks (the cells of them
 /// that its frustum touches) and the other renderers it touches, opaque first (the small ones of a
 /// shared material batched into one draw), then transparent ones back to front (neighbours in that
-/// order that share a material batched). With shadows on and a sun that casts them, the sun's
+/// order that share a material batched); a camera on screen skips the cells and renderers wholly
+/// hidden behind the scene's occluders (<see cref="OcclusionBuffer"/>). With shadows on and a sun that casts them, the sun's
 /// shadow map is drawn first, fitted to the main camera (the largest on screen); otherwise blob
 /// shadows go under the things that move, and the faceted chunks (walls, roads, ground) are lit at
 /// their corners, which looks the same on flat faces for a fraction of the cost per pixel. The sky
@@ -28,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _cornerLit = LitShader.AtCorners();
     private readonly SkyRenderer _sky = new();
     private readonly SceneDrawSet _set = new();
+    private readonly OcclusionBuffer _occlusion = new();
     /// <summary>Renderers with at most this many vertices are batched with the others of their material (people, cars, a bus's parts).</summary>
     private const int BatchedVertexLimit = 2048;
 
@@ -59,6 +61,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws issued in the last frame (a run of a merged chunk's cells counts one).</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Vertices sent in the last frame (indices drawn, each one run through the vertex shader): on a software renderer the main thread's share of a frame.</summary>
+    public int Vertices { get; private set; }
+
     public bool ShaderCompiled => _shader.IsValid && _cornerLit.IsValid;
 
     /// <summary>
@@ -69,6 +74,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(RenderSettings settings, long frame, RenderTexture2D? view = null)
     {
         DrawCalls = 0;
+        Vertices = 0;
         _batchesUsed = 0;
         _set.Sync(settings.Renderers);
         var cameras = settings.Cameras;
@@ -170,6 +176,7 @@ public sealed class SceneRenderer : IDisposable
             var view = ShadowView.Fit(matrices, Handedness.ToGl(sun.Direction), reach, ShadowMap.DefaultSize);
             _shadowed = _shadowPass.Render(_set, Meshes, main, view, frame);
             DrawCalls += _shadowPass.DrawCalls;
+            Vertices += _shadowPass.Vertices;
             _shader.SetShadows(_shadowed ? _shadowPass.Map : null, view);
         }
         else
@@ -203,6 +210,7 @@ public sealed class SceneRenderer : IDisposable
         _cornerLit.SetScene(settings, matrices.Eye);
 
         var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
+        _occlusion.Prepare(settings.Occluders, matrices, !camera.Orthographic && camera.TargetTexture is null, camera.NearClip, w, h);
         DrawChunks(camera, frustum, matrices.Eye, frame);
         DrawOpaqueDynamic(camera, frustum, matrices.Eye, frame);
         if (camera.ClearMode == CameraClear.Sky) _sky.Draw(settings, matrices, Textures, frame);
@@ -280,7 +288,7 @@ public sealed class SceneRenderer : IDisposable
         for (var c = 0; c < cells.Length; c++)
         {
             var cell = cells[c];
-            if (!frustum.Intersects(cell.Min, cell.Max) || DrawDistance.Beyond(eye, cell.Min, cell.Max, drawDistance)) continue;
+            if (!frustum.Intersects(cell.Min, cell.Max) || DrawDistance.Beyond(eye, cell.Min, cell.Max, drawDistance) || _occlusion.Hides(cell.Min, cell.Max)) continue;
             if (runCount > 0 && cell.FirstIndex == runStart + runCount)
             {
                 runCount += cell.IndexCount;
@@ -302,6 +310,7 @@ public sealed class SceneRenderer : IDisposable
         begun = true;
         IndexRangeDraw.Draw(first, count);
         DrawCalls++;
+        Vertices += count;
     }
 
     /// <summary>Draws the opaque renderers drawn one by one and gathers the transparent ones for <see cref="DrawOverlays"/>.</summary>
@@ -315,7 +324,7 @@ public sealed class SceneRenderer : IDisposable
             var renderer = entry.Renderer;
             if (!renderer.Visible || renderer.Mesh is not { } mesh || !camera.DrawsLayer(renderer.GameObject.Layer)) continue;
             entry.Refresh(mesh);
-            if (!frustum.Intersects(entry.Min, entry.Max) || DrawDistance.Beyond(eye, entry.Min, entry.Max, renderer.DrawDistance)) continue;
+            if (!frustum.Intersects(entry.Min, entry.Max) || DrawDistance.Beyond(eye, entry.Min, entry.Max, renderer.DrawDistance) || _occlusion.Hides(entry.Min, entry.Max)) continue;
             var material = renderer.SharedMaterial ?? Fallback;
             if (material.Transparent)
             {
@@ -385,6 +394,7 @@ public sealed class SceneRenderer : IDisposable
         IndexRangeDraw.Draw(0, batch.IndexCount);
         IndexRangeDraw.End();
         DrawCalls++;
+        Vertices += batch.IndexCount;
     }
 
     /// <summary>Draws the blob shadows and then the transparent renderers, back to front, over the opaque scene and its sky.</summary>
@@ -421,5 +431,6 @@ public sealed class SceneRenderer : IDisposable
         _shader.Use(material, Textures.Get(material.MainTexture, frame));
         Raylib.DrawMesh(uploaded, _shader.Material, entry.GlModel);
         DrawCalls++;
+        Vertices += mesh.Indices.Length > 0 ? mesh.Indices.Length : mesh.VertexCount;
     }
 }

@@ -16,6 +16,9 @@ public sealed class RenderSettings
 
     public DrawList<Light> Lights { get; } = new();
 
+    /// <summary>The enabled occluders: solid boxes the host may skip what they hide behind.</summary>
+    public DrawList<Occluder> Occluders { get; } = new();
+
     /// <summary>The first enabled light, or none.</summary>
     public Light? Sun => Lights.Count > 0 ? Lights[0] : null;
 

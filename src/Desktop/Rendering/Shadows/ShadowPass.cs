@@ -28,10 +28,14 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>Meshes drawn into the map last time.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Vertices drawn into the map last time.</summary>
+    public int Vertices { get; private set; }
+
     /// <summary>Fills the map as the sun of <paramref name="view"/> sees the casters; false when shadows cannot be drawn on this machine.</summary>
     public bool Render(SceneDrawSet set, GpuMeshCache meshes, Busline.Engine.Rendering.Camera main, in ShadowView view, long frame)
     {
         DrawCalls = 0;
+        Vertices = 0;
         if (_map is null && !Create()) return false;
         var map = _map!;
         Rlgl.DrawRenderBatchActive();
@@ -57,6 +61,7 @@ internal sealed class ShadowPass : IDisposable
             {
                 Raylib.DrawMesh(parts[p].Mesh, _material, Matrix4x4.Identity);
                 DrawCalls++;
+                Vertices += 3 * parts[p].Mesh.TriangleCount;
             }
         }
 
@@ -71,6 +76,7 @@ internal sealed class ShadowPass : IDisposable
             if (!frustum.Intersects(entry.Min, entry.Max) || !meshes.TryGet(mesh, frame, out var uploaded)) continue;
             Raylib.DrawMesh(uploaded, _material, entry.GlModel);
             DrawCalls++;
+            Vertices += 3 * uploaded.TriangleCount;
         }
 
         Raylib.EndMode3D();

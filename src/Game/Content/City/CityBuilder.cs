@@ -55,6 +55,7 @@ public static class CityBuilder
         var root = new GameObject("City", scene);
         var staticGroup = new GameObject("Static", root.Transform).Transform;
         statics.Emit(staticGroup, "City");
+        staticGroup.GameObject.AddComponent<Occluder>().SetBoxes(BuildingOccluders.Boxes(plan));
         props.Emit(staticGroup, "Props");
         GameObject? riverSurface = null;
         if (plan.River is not null)
