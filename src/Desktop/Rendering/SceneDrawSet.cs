@@ -26,6 +26,9 @@ public sealed class SceneDrawSet : IDisposable
 
     internal IReadOnlyList<DynamicEntry> Dynamic => _dynamic;
 
+    /// <summary>Bumped whenever a chunk is merged again or goes: what the merged geometry shows changed.</summary>
+    public int StaticVersion { get; private set; }
+
     /// <summary>Brings the split up to date with the engine's renderers; main thread, once per frame before drawing.</summary>
     public void Sync(DrawList<MeshRenderer> renderers)
     {
@@ -45,6 +48,7 @@ public sealed class SceneDrawSet : IDisposable
         {
             var chunk = _chunks[i];
             if (!chunk.IsDirty) continue;
+            StaticVersion++;
             if (chunk.Members.Count == 0)
             {
                 chunk.Dispose();

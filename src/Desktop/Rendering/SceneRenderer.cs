@@ -30,6 +30,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly SkyRenderer _sky = new();
     private readonly SceneDrawSet _set = new();
     private readonly OcclusionBuffer _occlusion = new();
+    private readonly TopDownBackdrop _backdrop = new();
+    private readonly Action<CameraMatrices, RenderTexture2D> _drawTile;
+    private (Camera Camera, RenderSettings Settings, long Frame) _tilePass;
+    private ShadowView _shadowView;
     /// <summary>Renderers with at most this many vertices are batched with the others of their material (people, cars, a bus's parts).</summary>
     private const int BatchedVertexLimit = 2048;
 
@@ -48,6 +52,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Textures = textures;
         _shadowPass = new ShadowPass(log);
+        _drawTile = DrawTile;
     }
 
     /// <summary>Whether real shadows may be drawn (the quality setting); the scene's sun must cast them too.</summary>
@@ -87,6 +92,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 if (_targetDrawnAt.TryGetValue(target, out var drawn) && frame - drawn < target.UpdateInterval) continue;
                 _targetDrawnAt[target] = frame;
+                if (TopDownBackdrop.Suits(camera)) PrepareBackdrop(camera, settings, target, frame);
                 var rt = Textures.GetTarget(target, frame);
                 Raylib.BeginTextureMode(rt);
                 DrawCamera(camera, settings, target.Width, target.Height, frame, clearFirst: true);
@@ -126,6 +132,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _shadowPass.Dispose();
+        _backdrop.Dispose();
         _set.Dispose();
         foreach (var batch in _batches) batch.Dispose();
         Meshes.Dispose();
@@ -177,6 +184,7 @@ public sealed class SceneRenderer : IDisposable
             _shadowed = _shadowPass.Render(_set, Meshes, main, view, frame);
             DrawCalls += _shadowPass.DrawCalls;
             Vertices += _shadowPass.Vertices;
+            _shadowView = view;
             _shader.SetShadows(_shadowed ? _shadowPass.Map : null, view);
         }
         else
@@ -192,7 +200,22 @@ public sealed class SceneRenderer : IDisposable
     {
         var (x, y, w, h) = Pixels(camera, targetWidth, targetHeight);
         var matrices = CameraMatrices.For(camera, (float)w / h);
+        BeginPass(camera, settings, matrices, x, y, w, h, clearFirst);
 
+        var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
+        _occlusion.Prepare(settings.Occluders, matrices, !camera.Orthographic && camera.TargetTexture is null, camera.NearClip, w, h);
+        var backdrop = TopDownBackdrop.Suits(camera);
+        if (backdrop) _backdrop.Lay(camera, matrices);
+        else DrawChunks(camera, frustum, matrices.Eye, frame);
+        DrawOpaqueDynamic(camera, frustum, matrices.Eye, frame);
+        if (camera.ClearMode == CameraClear.Sky && !backdrop) _sky.Draw(settings, matrices, Textures, frame);
+        DrawOverlays(camera, frustum, matrices.Eye, frame);
+        EndPass(targetWidth, targetHeight);
+    }
+
+    /// <summary>Sets the viewport, clears it as the camera asks and loads the camera's matrices and light.</summary>
+    private void BeginPass(Camera camera, RenderSettings settings, in CameraMatrices matrices, int x, int y, int w, int h, bool clearFirst)
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
@@ -208,17 +231,73 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         _shader.SetScene(settings, matrices.Eye);
         _cornerLit.SetScene(settings, matrices.Eye);
+    }
 
-        var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
-        _occlusion.Prepare(settings.Occluders, matrices, !camera.Orthographic && camera.TargetTexture is null, camera.NearClip, w, h);
-        DrawChunks(camera, frustum, matrices.Eye, frame);
-        DrawOpaqueDynamic(camera, frustum, matrices.Eye, frame);
-        if (camera.ClearMode == CameraClear.Sky) _sky.Draw(settings, matrices, Textures, frame);
-        DrawOverlays(camera, frustum, matrices.Eye, frame);
+    private static void EndPass(int targetWidth, int targetHeight)
+    {
         Raylib.EndMode3D();
-
         Rlgl.DisableScissorTest();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    /// <summary>Draws the tiles of the top-down camera's backdrop it is missing, without real shadows (they would be baked only where the shadow map lay).</summary>
+    private void PrepareBackdrop(Camera camera, RenderSettings settings, RenderTexture target, long frame)
+    {
+        var (_, _, w, h) = Pixels(camera, target.Width, target.Height);
+        _tilePass = (camera, settings, frame);
+        var drawn = _backdrop.TilesDrawn;
+        _backdrop.Prepare(camera, CameraMatrices.For(camera, (float)w / h), CityLook(settings), _drawTile);
+        if (_backdrop.TilesDrawn != drawn && _shadowed) _shader.SetShadows(_shadowPass.Map, _shadowView);
+    }
+
+    private void DrawTile(CameraMatrices matrices, RenderTexture2D tile)
+    {
+        var (camera, settings, frame) = _tilePass;
+        _shader.SetShadows(null, default);
+        Raylib.BeginTextureMode(tile);
+        var size = tile.Texture.Width;
+        BeginPass(camera, settings, matrices, 0, 0, size, size, clearFirst: true);
+        _occlusion.Prepare(settings.Occluders, matrices, perspective: false, camera.NearClip, size, size);
+        DrawChunks(camera, Frustum.FromViewProjection(matrices.ViewProjection), matrices.Eye, frame, shadowed: false);
+        if (camera.ClearMode == CameraClear.Sky) _sky.Draw(settings, matrices, Textures, frame);
+        EndPass(size, size);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>A number that changes whenever the merged city would be drawn differently: its chunks, their materials and textures, the light, fog and sky, real shadows.</summary>
+    private int CityLook(RenderSettings settings)
+    {
+        var hash = new HashCode();
+        hash.Add(_set.StaticVersion);
+        if (settings.Sun is { } sun)
+        {
+            hash.Add(sun.Direction);
+            hash.Add(sun.Color);
+            hash.Add(sun.Intensity);
+        }
+
+        hash.Add(settings.AmbientColor);
+        hash.Add(settings.Fog);
+        hash.Add(settings.FogColor);
+        hash.Add(settings.FogStart);
+        hash.Add(settings.FogEnd);
+        hash.Add(settings.SkyHorizonColor);
+        hash.Add(settings.SkyZenithColor);
+        hash.Add(settings.SkyMaterial);
+        hash.Add(settings.SkyMaterial?.MainTexture?.Version);
+        var chunks = _set.Chunks;
+        for (var i = 0; i < chunks.Count; i++)
+        {
+            var material = chunks[i].Material;
+            hash.Add(material.Color);
+            hash.Add(material.Emission);
+            hash.Add(material.MainTexture);
+            hash.Add(material.MainTexture?.Version);
+            hash.Add(material.TextureScale);
+            hash.Add(material.TextureOffset);
+        }
+
+        return hash.ToHashCode();
     }
 
     /// <summary>Clears the viewport; a sky camera's sky is drawn after its opaque geometry, into what that left empty.</summary>
@@ -257,20 +336,22 @@ public sealed class SceneRenderer : IDisposable
     /// them, so the depth test skips the ground hidden behind buildings: on a software renderer,
     /// where every shaded pixel costs, that is several per cent of a city frame.
     /// </summary>
-    private void DrawChunks(Camera camera, in Frustum frustum, Vector3 eye, long frame)
+    private void DrawChunks(Camera camera, in Frustum frustum, Vector3 eye, long frame) => DrawChunks(camera, frustum, eye, frame, _shadowed);
+
+    private void DrawChunks(Camera camera, in Frustum frustum, Vector3 eye, long frame, bool shadowed)
     {
-        DrawChunks(camera, frustum, eye, frame, flat: false);
-        DrawChunks(camera, frustum, eye, frame, flat: true);
+        DrawChunks(camera, frustum, eye, frame, shadowed, flat: false);
+        DrawChunks(camera, frustum, eye, frame, shadowed, flat: true);
     }
 
-    private void DrawChunks(Camera camera, in Frustum frustum, Vector3 eye, long frame, bool flat)
+    private void DrawChunks(Camera camera, in Frustum frustum, Vector3 eye, long frame, bool shadowed, bool flat)
     {
         var chunks = _set.Chunks;
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
             if (chunk.IsFlat != flat || chunk.Parts.Count == 0 || !camera.DrawsLayer(chunk.Layer) || !frustum.Intersects(chunk.Min, chunk.Max) || DrawDistance.Beyond(eye, chunk.Min, chunk.Max, chunk.DrawDistance)) continue;
-            var shader = chunk.IsFaceted && !_shadowed ? _cornerLit : _shader;
+            var shader = chunk.IsFaceted && !shadowed ? _cornerLit : _shader;
             shader.Use(chunk.Material, Textures.Get(chunk.Material.MainTexture, frame));
             var material = shader.Material;
             var parts = chunk.Parts;
