@@ -16,7 +16,7 @@ namespace Busline.Desktop.Rendering;
 public sealed class OcclusionBuffer
 {
     /// <summary>Pixels across; the height follows the camera's shape.</summary>
-    public const int Width = 256;
+    public const int Width = 128;
 
     // The corners of each pair of faces (low side, then high side), corner c at x = bit 0, y = bit 1, z = bit 2.
     private static ReadOnlySpan<int> XFaces => [0, 2, 6, 4, 1, 3, 7, 5];
@@ -148,8 +148,8 @@ public sealed class OcclusionBuffer
     /// Draws one box from its eight corners in clip space and its faces turned to the eye (four
     /// corners each, up to three faces): every pixel wholly inside the box's outline on screen gets
     /// the farthest 1/depth of the box's front anywhere in that pixel, where that is nearer than
-    /// what the pixel holds. The front's 1/depth is the least of its faces' planes (each linear
-    /// on screen), so over a pixel it is least at one of the pixel's corners.
+    /// what the pixel holds. The front's 1/depth is the least of its faces' planes, each linear on
+    /// screen.
     /// </summary>
     private void DrawBox(ReadOnlySpan<Vector4> corners, ReadOnlySpan<int> faces, int faceCount)
     {
@@ -247,7 +247,11 @@ public sealed class OcclusionBuffer
         return k - 1;
     }
 
-    /// <summary>Fills the pixels wholly inside the counter-clockwise <paramref name="hull"/> with the least of <paramref name="planes"/> over each pixel, where nearer.</summary>
+    /// <summary>
+    /// Fills the pixels wholly inside the counter-clockwise <paramref name="hull"/>, row by row over
+    /// the span each row has inside it, with the least of <paramref name="planes"/> over each pixel
+    /// (each plane's least over a pixel is at its centre less half its slopes), where nearer.
+    /// </summary>
     private void FillInside(ReadOnlySpan<Vector2> hull, ReadOnlySpan<Vector3> planes)
     {
         var lo = new Vector2(float.MaxValue);
@@ -264,62 +268,59 @@ public sealed class OcclusionBuffer
         var y1 = Math.Min(_height - 1, (int)MathF.Ceiling(hi.Y) - 1);
         if (x0 > x1 || y0 > y1) return;
 
-        // Each edge as e(x, y) = a·x + b·y + c, positive inside; a pixel lies wholly inside when e at its centre exceeds (|a| + |b|) / 2.
-        Span<double> edgeRow = stackalloc double[hull.Length];
-        Span<double> stepX = stackalloc double[hull.Length];
-        Span<double> stepY = stackalloc double[hull.Length];
+        // Each edge as e(x, y) = a·x + b·y + c at the pixel centres, positive inside; a pixel lies wholly inside when e exceeds (|a| + |b|) / 2.
+        Span<double> edgeA = stackalloc double[hull.Length];
+        Span<double> edgeB = stackalloc double[hull.Length];
+        Span<double> edgeC = stackalloc double[hull.Length];
         for (var i = 0; i < hull.Length; i++)
         {
             var p = hull[i];
             var q = hull[(i + 1) % hull.Length];
             double a = -(q.Y - (double)p.Y), b = q.X - (double)p.X;
-            var c = -((a * p.X) + (b * p.Y)) - (0.5 * (Math.Abs(a) + Math.Abs(b)));
-            edgeRow[i] = (a * (x0 + 0.5)) + (b * (y0 + 0.5)) + c;
-            stepX[i] = a;
-            stepY[i] = b;
+            edgeA[i] = a;
+            edgeB[i] = b;
+            edgeC[i] = -((a * p.X) + (b * p.Y)) - (0.5 * (Math.Abs(a) + Math.Abs(b)));
         }
 
-        // The front's 1/depth at the pixels' corners: the least over a pixel is at one of its four, the front being the least of planes.
-        var across = x1 - x0 + 2;
-        Span<double> below = stackalloc double[Width + 1];
-        Span<double> above = stackalloc double[Width + 1];
-        FrontAt(planes, x0, y0, below[..across]);
-        Span<double> edge = stackalloc double[hull.Length];
+        Span<double> planeC = stackalloc double[planes.Length];
+        for (var j = 0; j < planes.Length; j++) planeC[j] = planes[j].Z - (0.5 * (Math.Abs(planes[j].X) + Math.Abs(planes[j].Y)));
+
         for (var y = y0; y <= y1; y++)
         {
-            FrontAt(planes, x0, y + 1, above[..across]);
-            edgeRow.CopyTo(edge);
-            var row = y * Width;
-            for (var x = x0; x <= x1; x++)
+            var cy = y + 0.5;
+            double first = x0, last = x1;
+            for (var i = 0; i < hull.Length && first <= last; i++)
             {
-                var inside = true;
-                for (var i = 0; i < edge.Length; i++)
-                {
-                    inside &= edge[i] >= 0;
-                    edge[i] += stepX[i];
-                }
-
-                if (!inside) continue;
-                var k = x - x0;
-                var depth = (float)Math.Min(Math.Min(below[k], below[k + 1]), Math.Min(above[k], above[k + 1]));
-                if (depth > _depth[row + x]) _depth[row + x] = depth;
+                // a·x + (b·y + c) >= 0 at the centre x + 0.5.
+                var rest = (edgeB[i] * cy) + edgeC[i];
+                var a = edgeA[i];
+                if (a > 0) first = Math.Max(first, Math.Ceiling((-rest / a) - 0.5));
+                else if (a < 0) last = Math.Min(last, Math.Floor((rest / -a) - 0.5));
+                else if (rest < 0) last = first - 1;
             }
 
-            for (var i = 0; i < edgeRow.Length; i++) edgeRow[i] += stepY[i];
-            var swap = below;
-            below = above;
-            above = swap;
+            var start = (int)first;
+            var end = (int)last;
+            while (start <= end && !Inside(edgeA, edgeB, edgeC, start + 0.5, cy)) start++;
+            while (end >= start && !Inside(edgeA, edgeB, edgeC, end + 0.5, cy)) end--;
+            var row = y * Width;
+            for (var x = start; x <= end; x++)
+            {
+                var depth = double.MaxValue;
+                for (var j = 0; j < planes.Length; j++) depth = Math.Min(depth, (planes[j].X * (x + 0.5)) + (planes[j].Y * cy) + planeC[j]);
+                if (depth > _depth[row + x]) _depth[row + x] = (float)depth;
+            }
         }
     }
 
-    /// <summary>The least of the planes at the pixel corners (x0 + i, y) into <paramref name="values"/>.</summary>
-    private static void FrontAt(ReadOnlySpan<Vector3> planes, int x0, int y, Span<double> values)
+    /// <summary>Whether the centre (x, y) passes every edge: the spans are worked out in floating point, so their ends are checked again.</summary>
+    private static bool Inside(ReadOnlySpan<double> a, ReadOnlySpan<double> b, ReadOnlySpan<double> c, double x, double y)
     {
-        for (var i = 0; i < values.Length; i++)
+        for (var i = 0; i < a.Length; i++)
         {
-            var least = double.MaxValue;
-            foreach (var plane in planes) least = Math.Min(least, (plane.X * (double)(x0 + i)) + (plane.Y * (double)y) + plane.Z);
-            values[i] = least;
+            if ((a[i] * x) + (b[i] * y) + c[i] < 0) return false;
         }
+
+        return true;
     }
 }
