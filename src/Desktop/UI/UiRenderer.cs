@@ -29,12 +29,16 @@ public sealed class UiRenderer
     private readonly SpritePainter _sprites;
     private readonly Dictionary<Text, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> _staleLayouts = new();
+    private readonly Func<float, Font> _regularAt;
+    private readonly Func<float, Font> _boldAt;
 
     public UiRenderer(FontLibrary fonts, GpuTextureCache textures, DebugLog log)
     {
         _fonts = fonts;
         _textures = textures;
         _sprites = new SpritePainter(log);
+        _regularAt = size => fonts.Get(FontFace.Regular, size);
+        _boldAt = size => fonts.Get(FontFace.Bold, size);
     }
 
     public void Draw(UiEvents ui, CanvasViewport viewport, long frame)
@@ -191,17 +195,20 @@ public sealed class UiRenderer
         var grown = rect.Size.Y > 0f ? rect.ScreenSize.Y / rect.Size.Y : 1f;
         if (grown < 0.05f) return;
         var dest = place.ToWindow(rect.ScreenRect);
-        var pixelSize = MathF.Max(1f, MathF.Round(text.FontSize * place.Scale * grown));
-        var font = _fonts.Get(text.Bold ? FontFace.Bold : FontFace.Regular, pixelSize);
+        var asked = MathF.Max(1f, MathF.Round(text.FontSize * place.Scale * grown));
+        var askedFont = _fonts.Get(text.Bold ? FontFace.Bold : FontFace.Regular, asked);
         var wrap = text.Wrap ? dest.Width : 0f;
+        var fit = text.ShrinkToFit && !text.Wrap ? dest.Width : 0f;
         if (!_layouts.TryGetValue(text, out var layout))
         {
             layout = new TextLayout();
             _layouts[text] = layout;
         }
 
-        if (!layout.Matches(content, pixelSize, wrap, font)) layout.Update(content, pixelSize, wrap, font);
+        if (!layout.Matches(content, asked, wrap, fit, askedFont)) layout.Update(content, asked, wrap, fit, askedFont, text.Bold ? _boldAt : _regularAt);
         layout.LastUsed = frame;
+        var pixelSize = layout.PixelSize;
+        var font = layout.Font;
         var lines = layout.Lines;
         var total = layout.LineHeight * lines.Count;
         var alignment = text.Alignment;

@@ -26,4 +26,7 @@ public sealed class Text : Widget
 
     /// <summary>Break lines at the rect's width; otherwise one line per line break.</summary>
     public bool Wrap { get; set; }
+
+    /// <summary>A line wider than the rect is drawn smaller, at the size <see cref="TextFit"/> gives, so a number of any length stays in its box. Not for wrapped text.</summary>
+    public bool ShrinkToFit { get; set; }
 }

@@ -3,16 +3,25 @@ using Busline.Engine.UI;
 
 namespace Busline.Game.Content.Menu;
 
-/// <summary>Marks a one-time bonus button as taken once its saved flag is 1: read when the screen opens and after every press.</summary>
+/// <summary>Marks a one-time bonus button as taken once its saved flag is 1, the claimed mark in place of what it pays: read when the screen opens and after every press.</summary>
 public sealed class ClaimedLook : Component
 {
     public string flag = "";
 
+    /// <summary>Shown once the bonus was taken.</summary>
     public GameObject? claimed;
+
+    /// <summary>What the bonus pays, shown until it was taken.</summary>
+    public GameObject? unclaimed;
 
     protected override void OnCreate() => GetComponent<Button>()?.OnClick.AddListener(Refresh);
 
     protected override void OnEnable() => Refresh();
 
-    private void Refresh() => claimed?.SetActive(Runtime.Store.GetInt(flag) == 1);
+    private void Refresh()
+    {
+        var taken = Runtime.Store.GetInt(flag) == 1;
+        claimed?.SetActive(taken);
+        unclaimed?.SetActive(!taken);
+    }
 }

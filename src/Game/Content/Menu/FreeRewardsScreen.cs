@@ -9,14 +9,16 @@ using Busline.Game.Shell;
 namespace Busline.Game.Content.Menu;
 
 /// <summary>
-/// The free rewards: the three pages and the free gift (each pays once, then shows as taken), free
-/// coins, a video for coins, the balance and Back, in a window clear of the banner corners.
+/// The free rewards: the three pages and the free gift (each pays once, then its badge says Claimed
+/// in place of what it pays, beside its caption), free coins, a video for coins, the balance and
+/// Back, in a window clear of the banner corners.
 /// </summary>
 public static class FreeRewardsScreen
 {
     private static readonly Vector2 Size = new(1160f, 820f);
     private const float Inset = 50f;
     private const float CellWidth = 510f;
+    private const float BadgeWidth = 160f;
 
     public static FreeRewardController Build(Transform canvas)
     {
@@ -47,15 +49,17 @@ public static class FreeRewardsScreen
         var label = button.GameObject.GetComponentInChildren<Text>()!;
         label.FontSize = UiKit.BodySize;
         label.Alignment = TextAlignment.Left;
-        label.GameObject.GetComponent<UiRect>()!.Stretch(left: 30f, right: 170f);
-        var pay = UiKit.Card(button.Transform, "Pays", UiPlace.At(Anchors.Right, new Vector2(-14f, 0f), new Vector2(150f, 80f)));
-        UiKit.Picture(pay.Transform, "Coin", UiPlace.At(Anchors.Left, new Vector2(10f, 0f), new Vector2(44f, 44f)), Icons.Coin, Palette.Accent);
-        UiKit.Label(pay.Transform, "Amount", "+" + FreeRewardController.Bonus, UiPlace.At(Anchors.Right, new Vector2(-8f, 0f), new Vector2(90f, 50f)), UiKit.SmallSize, Palette.Text, bold: true);
+        label.GameObject.GetComponent<UiRect>()!.Stretch(left: 30f, right: BadgeWidth + 24f);
+        var badge = UiPlace.At(Anchors.Right, new Vector2(-12f, 0f), new Vector2(BadgeWidth, 80f));
+        var pay = UiKit.Card(button.Transform, "Pays", badge);
+        UiKit.Picture(pay.Transform, "Coin", UiPlace.At(Anchors.Left, new Vector2(8f, 0f), new Vector2(40f, 40f)), Icons.Coin, Palette.Accent);
+        UiKit.Label(pay.Transform, "Amount", "+" + FreeRewardController.Bonus, UiPlace.At(Anchors.Right, new Vector2(-6f, 0f), new Vector2(BadgeWidth - 60f, 50f)), UiKit.SmallSize, Palette.Text, bold: true).ShrinkToFit = true;
         if (onceFlag is null) return;
-        var taken = UiKit.Box(button.Transform, "Claimed", UiPlace.Centre(Vector2.Zero, place.Size), Palette.Ink.WithAlpha(0.75f), 20f);
-        UiKit.Caption(taken.Transform, "Claimed Text", "Claimed", UiKit.BodySize, Palette.TextDim);
+        var taken = UiKit.Card(button.Transform, "Claimed", badge);
+        UiKit.Caption(taken.Transform, "Claimed Text", "Claimed", UiKit.SmallSize, Palette.TextDim).ShrinkToFit = true;
         var look = button.GameObject.AddComponent<ClaimedLook>();
         look.flag = onceFlag;
         look.claimed = taken.GameObject;
+        look.unclaimed = pay.GameObject;
     }
 }

@@ -35,9 +35,9 @@ public static class MainMenuScreen
         Row(t, "AboutButton", Icons.BusArrow, "About", 4, Palette.Control, menu.ShowAboutUS);
 
         var bottom = Canvas.ReferenceHeight - UiKit.Margin - UiKit.ButtonHeight;
-        intro.MOREGAMES = MenuButtons.Plain(t, "MoreGamesButton", "More games", UiPlace.TopLeft(UiKit.Margin, bottom, 300f, UiKit.ButtonHeight), Palette.Control, menu.OnClickMoreGames).GameObject;
-        intro.RATEUS = MenuButtons.Plain(t, "RateUsButton", "Rate us", UiPlace.TopLeft(UiKit.Margin + 320f, bottom, 260f, UiKit.ButtonHeight), Palette.Control, menu.OnClickRateUs).GameObject;
-        intro.QUIT = MenuButtons.Plain(t, "QuitButton", "Quit", UiPlace.TopLeft(UiKit.Margin + 600f, bottom, 220f, UiKit.ButtonHeight), Palette.Danger, menu.ShowQuit).GameObject;
+        intro.MOREGAMES = MenuButtons.Plain(t, "MoreGamesButton", "More games", UiPlace.TopLeft(UiKit.Margin, bottom, 340f, UiKit.ButtonHeight), Palette.Control, menu.OnClickMoreGames).GameObject;
+        intro.RATEUS = MenuButtons.Plain(t, "RateUsButton", "Rate us", UiPlace.TopLeft(UiKit.Margin + 360f, bottom, 260f, UiKit.ButtonHeight), Palette.Control, menu.OnClickRateUs).GameObject;
+        intro.QUIT = MenuButtons.Plain(t, "QuitButton", "Quit", UiPlace.TopLeft(UiKit.Margin + 640f, bottom, 220f, UiKit.ButtonHeight), Palette.Danger, menu.ShowQuit).GameObject;
 
         intro.TITLE = GameLogo.Build(t, new Vector2(300f, -180f), 0.85f);
         var play = MenuButtons.Plain(t, PlayName, "PLAY", UiPlace.Centre(new Vector2(300f, 190f), new Vector2(560f, 170f)), Palette.Accent, menu.OnclickPlay, Palette.Ink);

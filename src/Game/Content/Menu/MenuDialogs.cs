@@ -58,22 +58,23 @@ public static class MenuDialogs
     {
         var holder = UiKit.Fill(canvas, "VideoNotice");
         var notice = holder.AddComponent<MenuNotice>();
-        notice.panel = NoticeCard(holder, "NoVideoPanel", "No video is ready right now. Try again in a moment.");
+        notice.panel = NoticeCard(holder, "NoVideoPanel", UiPlace.Centre(new Vector2(90f, 310f), new Vector2(820f, 70f)), "No video is ready right now. Try again in a moment.");
         return notice;
     }
 
-    /// <summary>A card in the same place that shows for a moment when a page of the free rewards could not be opened.</summary>
+    /// <summary>A card over the free rewards' balance that shows for a moment when one of its pages could not be opened.</summary>
     public static MenuNotice NoLink(Transform canvas)
     {
         var holder = UiKit.Fill(canvas, "LinkNotice");
         var notice = holder.AddComponent<MenuNotice>();
-        notice.panel = NoticeCard(holder, "NoLinkPanel", "The page could not be opened, so no coins this time.");
+        notice.panel = NoticeCard(holder, "NoLinkPanel", UiPlace.Centre(new Vector2(-140f, -180f), new Vector2(820f, CoinBadge.Size.Y)), "The page could not be opened, so no coins this time.");
         return notice;
     }
 
-    private static GameObject NoticeCard(GameObject holder, string name, string message)
+    private static GameObject NoticeCard(GameObject holder, string name, UiPlace place, string message)
     {
-        var card = UiKit.Card(holder.Transform, name, UiPlace.Centre(new Vector2(90f, 310f), new Vector2(820f, 70f)));
+        var card = UiKit.Card(holder.Transform, name, place);
+        card.Color = card.Color.WithAlpha(1f);
         UiKit.Label(card.Transform, "Text", message, UiPlace.Centre(Vector2.Zero, new Vector2(780f, 60f)), UiKit.SmallSize, Palette.Text, bold: true);
         card.GameObject.SetActive(false);
         return card.GameObject;

@@ -38,6 +38,7 @@ public static class ShowroomScreen
         var c = card.Transform;
         showroom.properties = UiKit.Picture(c, "Properties", UiPlace.TopLeft(30f, 30f, 190f, 190f), Icons.Coin, Palette.Text);
         showroom._NameText = UiKit.Label(c, "StoreName", "", UiPlace.TopLeft(250f, 30f, 420f, 80f), 56f, Palette.Accent, bold: true, TextAlignment.Left);
+        showroom._NameText.ShrinkToFit = true;
         UiKit.Picture(c, "Price Coin", UiPlace.TopLeft(250f, 140f, 60f, 60f), Icons.Coin, Palette.Accent);
         showroom._PriceText = UiKit.Label(c, "StorePrice", "", UiPlace.TopLeft(325f, 130f, 300f, 80f), 52f, Palette.Text, bold: true, TextAlignment.Left);
         showroom.BuyImage = ShowroomPictures.Buy;

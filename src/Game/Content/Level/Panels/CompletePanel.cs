@@ -60,13 +60,15 @@ public static class CompletePanel
         return UiPlace.At(Anchors.BottomLeft, new Vector2(margin + (index * (size.X + gap)), -margin), size);
     }
 
-    /// <summary>A label on the left and a coin with an amount on the right.</summary>
+    /// <summary>A label on the left and a coin with an amount on the right, drawn smaller when it grows too long to stay clear of the coin.</summary>
     private static Text Row(Transform body, string name, float y, string label, string amount, Engine.Rendering.Color amountColor)
     {
         var row = UiKit.Card(body, name, UiPlace.At(Anchors.Top, new Vector2(0f, y), new Vector2(640f, 84f)));
         UiKit.Label(row.Transform, "Label", label, UiPlace.At(Anchors.Left, new Vector2(32f, 0f), new Vector2(260f, 60f)), UiKit.BodySize, Palette.TextDim, alignment: TextAlignment.Left);
         UiKit.Picture(row.Transform, "Coin", UiPlace.At(Anchors.Right, new Vector2(-250f, 0f), new Vector2(56f, 56f)), Icons.Coin, Engine.Rendering.Color.White);
-        return UiKit.Label(row.Transform, "Amount", amount, UiPlace.At(Anchors.Right, new Vector2(-32f, 0f), new Vector2(200f, 64f)), 52f, amountColor, bold: true, TextAlignment.Right);
+        var coins = UiKit.Label(row.Transform, "Amount", amount, UiPlace.At(Anchors.Right, new Vector2(-32f, 0f), new Vector2(200f, 64f)), 52f, amountColor, bold: true, TextAlignment.Right);
+        coins.ShrinkToFit = true;
+        return coins;
     }
 }
 

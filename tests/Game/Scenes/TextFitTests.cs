@@ -1,0 +1,121 @@
+using Busline.Engine.Core;
+using Busline.Engine.Hosting;
+using Busline.Engine.Scenes;
+using Busline.Engine.Storage;
+using Busline.Engine.UI;
+using Busline.Game.Content.Menu;
+using Busline.Game.Shell;
+using Busline.Tests.Support;
+
+namespace Busline.Tests.Game.Scenes;
+
+/// <summary>
+/// Numbers and labels stay in their boxes at every value, measured with the game's own font: the
+/// largest balance on the level's complete window and on every menu screen, and the free rewards
+/// with every bonus claimed.
+/// </summary>
+[Collection(GameStatics.Name)]
+public sealed class TextFitTests
+{
+    /// <summary>The longest balance a save can hold: ten digits.</summary>
+    private static readonly string Largest = int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("500")]
+    [InlineData("2147483647")]
+    public void The_complete_windows_reward_and_balance_stay_clear_of_their_coins_at_every_length(string amount)
+    {
+        using var f = SceneDayFixture.Load(level: 1);
+        var m = f.Manager;
+        m.levelCompletePanel!.SetActive(true);
+        m.LevelScoreTxt!.Content = amount;
+        m.totalScoreTxt!.Content = amount;
+
+        DrawnText.AssertNoOverruns(m.levelCompletePanel);
+    }
+
+    public static TheoryData<string, string> Balances => new()
+    {
+        { MainMenuScreen.PlayName, "MenuPanel" },
+        { "StoreButton", "Showroom" },
+        { "FreeRewardsButton", "FreeRewards" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Balances))]
+    public void A_ten_digit_balance_stays_on_its_badge_on_every_menu_screen(string opener, string screen)
+    {
+        using var menu = MenuScreens.Open(s => s.SetInt(SavedKeys.TotalCash, int.MaxValue));
+        if (opener != MainMenuScreen.PlayName) menu.Open(opener);
+
+        Assert.Contains(Largest, menu.Named(screen).GetComponentsInChildren<Text>().Select(t => t.Content));
+        DrawnText.AssertNoOverruns(menu.Named(screen));
+    }
+
+    [Fact]
+    public void The_garage_and_the_level_selection_keep_a_ten_digit_balance_on_its_badge()
+    {
+        using var menu = MenuScreens.Open(s => s.SetInt(SavedKeys.TotalCash, int.MaxValue));
+        menu.Open(MainMenuScreen.PlayName);
+        DrawnText.AssertNoOverruns(menu.Named("Garage"));
+
+        menu.Open(GarageScreen.SelectName);
+        Assert.Contains(Largest, menu.Named("LevelCoins").GetComponent<Text>()!.Content);
+        DrawnText.AssertNoOverruns(menu.Named("LevelCoins Badge"));
+    }
+
+    [Fact]
+    public void A_claimed_bonus_says_so_beside_its_caption_never_over_it()
+    {
+        using var menu = MenuScreens.Open(s =>
+        {
+            foreach (var flag in (string[])[SavedKeys.FirstLinkPaid, SavedKeys.SecondLinkPaid, SavedKeys.SharePaid, SavedKeys.FreeGiftPaid]) s.SetInt(flag, 1);
+        });
+        menu.Open("FreeRewardsButton");
+        var screen = menu.Named("FreeRewards");
+
+        Assert.Equal(4, screen.GetComponentsInChildren<Text>().Count(t => t.Content == "Claimed" && t.GameObject.IsLive));
+        DrawnText.AssertNoOverruns(screen);
+    }
+
+    [Fact]
+    public void A_line_too_wide_is_shrunk_to_the_largest_whole_size_that_fits_and_one_that_fits_keeps_its_size()
+    {
+        static float Width(float size) => size * 10f;
+
+        Assert.Equal(20f, TextFit.Size(20f, 200f, Width));
+        Assert.Equal(15f, TextFit.Size(20f, 159f, Width));
+        Assert.Equal(TextFit.MinimumSize, TextFit.Size(20f, 10f, Width));
+    }
+
+    /// <summary>The game's real menu scene on a save, past its intro, with the screens opened by tapping as a player does.</summary>
+    private sealed class MenuScreens : IDisposable
+    {
+        private readonly HeadlessHost _host;
+
+        private MenuScreens(HeadlessHost host) => _host = host;
+
+        public static MenuScreens Open(Action<IKeyValueStore> save)
+        {
+            GameStatics.Reset();
+            var store = new MemoryStore();
+            save(store);
+            var menu = new MenuScreens(new HeadlessHost(GameScenes.CreateCatalogue(), store));
+            menu._host.Load(SceneNames.Menu);
+            menu._host.RunUntil(() => menu._host.Runtime.Ui.CanTap(menu.Named(MainMenuScreen.PlayName).GetComponent<Button>()!), 300, "Play to fly in");
+            menu._host.StepSeconds(3);
+            return menu;
+        }
+
+        public void Open(string control)
+        {
+            _host.Click(control);
+            _host.StepSeconds(1.2);
+        }
+
+        public GameObject Named(string name) => _host.Runtime.Scenes.ActiveScene.AllObjects().First(o => o.Name == name);
+
+        public void Dispose() => GameStatics.Reset();
+    }
+}
