@@ -244,11 +244,8 @@ public sealed class GameManagerU : Component
         var level = ChosenLevel.Current;
         if (level is 2 or 5 or 8) RATEUS?.SetActive(true);
         SetActivePanel(false, false, false, true, false, false, false);
-        var store = Runtime.Store;
-        if (level >= LevelProgress.HighestCompleted(store, Log) && level <= LastLevel) store.SetInt(SavedKeys.Levels, level);
+        var total = LevelProgress.Complete(Runtime.Store, Log, level, LevelReward);
         if (LevelScoreTxt is not null) LevelScoreTxt.Content = LevelReward.ToString(CultureInfo.InvariantCulture);
-        var total = AddCoins(store.GetInt(SavedKeys.TotalCash), LevelReward);
-        store.SetInt(SavedKeys.TotalCash, total);
         if (totalScoreTxt is not null) totalScoreTxt.Content = total.ToString(CultureInfo.InvariantCulture);
         Invoke(nameof(ShowAd), 0.5f);
         timer = false;
@@ -449,7 +446,4 @@ public sealed class GameManagerU : Component
     }
 
     private GameObject? BusAt(int index) => (uint)index < (uint)players.Length ? players[index] : null;
-
-    /// <summary>Adds coins without wrapping past the largest balance the save can hold.</summary>
-    private static int AddCoins(int balance, int amount) => (int)Math.Min((long)balance + amount, int.MaxValue);
 }

@@ -99,9 +99,8 @@ public sealed class StoreManager : Component
             return;
         }
 
-        if (Wallet.TrySpend(store, StoreElements[Index]._Price, out _))
+        if (Wallet.TryBuy(store, StoreElements[Index]._Price, SavedKeys.PlayerLock(Index)))
         {
-            store.SetInt(SavedKeys.PlayerLock(Index), 1);
             ShowBalance();
             ShowStoreElement();
             Say(Purchased);

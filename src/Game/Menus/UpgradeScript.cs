@@ -113,7 +113,7 @@ public sealed class UpgradeScript : Component
         {
             Log.Error($"The garage has no price for bus index {CarSelector}; it cannot be bought.");
         }
-        else if (!Wallet.TrySpend(store, price, out _))
+        else if (!Wallet.TryBuy(store, price, SavedKeys.CarStatus(CarSelector + 1)))
         {
             notenoughcoins?.SetActive(true);
             Invoke(nameof(NotEnoughCoins), NoticeSeconds);
@@ -121,7 +121,6 @@ public sealed class UpgradeScript : Component
         }
         else
         {
-            store.SetInt(SavedKeys.CarStatus(CarSelector + 1), 1);
             CheckAllLocks();
         }
 

@@ -7,7 +7,7 @@ namespace Busline.Game.Shell;
 /// How far the player has come, under "levels": the highest completed level, 0 when none. A save
 /// holding a number outside 0 to <see cref="LastLevel"/> (only a damaged or hand-edited one can) is
 /// read as the nearest bound with an error line, so level 1 is always playable and no stored number
-/// can lock the game for good.
+/// can lock the game for good. A completed level is recorded with its pay in one change.
 /// </summary>
 public static class LevelProgress
 {
@@ -20,5 +20,19 @@ public static class LevelProgress
         var read = Math.Clamp(stored, 0, LastLevel);
         if (read != stored) log.Error($"The saved \"{SavedKeys.Levels}\" is {stored}, outside 0 to {LastLevel}; it is read as {read}.");
         return read;
+    }
+
+    /// <summary>
+    /// Records level <paramref name="level"/> as completed: raises the highest completed level to it
+    /// (never lowers it, never past the last level) and pays <paramref name="reward"/>, both in one
+    /// change, so a kill keeps both or neither. Returns the new balance.
+    /// </summary>
+    public static int Complete(IKeyValueStore store, DebugLog log, int level, int reward)
+    {
+        var total = Wallet.Sum(Wallet.Balance(store), reward);
+        var pay = StoreWrite.Int(SavedKeys.TotalCash, total);
+        if (level >= HighestCompleted(store, log) && level <= LastLevel) store.SetTogether(StoreWrite.Int(SavedKeys.Levels, level), pay);
+        else store.SetTogether(pay);
+        return total;
     }
 }

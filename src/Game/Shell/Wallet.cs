@@ -4,26 +4,33 @@ namespace Busline.Game.Shell;
 
 /// <summary>
 /// The coin balance under "TotalCash", changed only by read-add-write on the main thread. A payment
-/// stops at the largest balance there is instead of wrapping round to a negative one.
+/// stops at the largest balance there is instead of wrapping round to a negative one. A purchase
+/// takes the price and marks the thing bought owned in one change, kept whole or not at all.
 /// </summary>
 public static class Wallet
 {
     public static int Balance(IKeyValueStore store) => store.GetInt(SavedKeys.TotalCash);
 
+    /// <summary><paramref name="balance"/> plus <paramref name="amount"/>, held inside the int range.</summary>
+    public static int Sum(int balance, int amount) => (int)Math.Clamp((long)balance + amount, int.MinValue, int.MaxValue);
+
     /// <summary>Adds <paramref name="amount"/> to the saved balance and returns the new balance.</summary>
     public static int Pay(IKeyValueStore store, int amount)
     {
-        var total = (int)Math.Clamp((long)Balance(store) + amount, int.MinValue, int.MaxValue);
+        var total = Sum(Balance(store), amount);
         store.SetInt(SavedKeys.TotalCash, total);
         return total;
     }
 
-    /// <summary>Takes <paramref name="price"/> from the saved balance when it covers the price; the balance either way.</summary>
-    public static bool TrySpend(IKeyValueStore store, int price, out int balance)
+    /// <summary>
+    /// When the saved balance covers <paramref name="price"/>: takes it and writes 1 under
+    /// <paramref name="ownedKey"/>, both in one change. False, and nothing written, when it does not.
+    /// </summary>
+    public static bool TryBuy(IKeyValueStore store, int price, string ownedKey)
     {
-        balance = Balance(store);
+        var balance = Balance(store);
         if (balance < price) return false;
-        balance = Pay(store, -price);
+        store.SetTogether(StoreWrite.Int(SavedKeys.TotalCash, Sum(balance, -price)), StoreWrite.Int(ownedKey, 1));
         return true;
     }
 }

@@ -11,6 +11,7 @@ using Busline.Game.Level;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
+using Busline.Tests.Game.Menus;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Level;
@@ -25,7 +26,7 @@ internal sealed class LevelFixture : IDisposable
 {
     public const int Buses = 10;
 
-    private LevelFixture(HeadlessHost host, MemoryStore store, RecordingAds? ads)
+    private LevelFixture(HeadlessHost host, JournalStore store, RecordingAds? ads)
     {
         Host = host;
         Store = store;
@@ -34,7 +35,7 @@ internal sealed class LevelFixture : IDisposable
 
     public HeadlessHost Host { get; }
 
-    public MemoryStore Store { get; }
+    public JournalStore Store { get; }
 
     /// <summary>The recording ad facade, or null when the level runs without one.</summary>
     public RecordingAds? Ads { get; }
@@ -89,7 +90,7 @@ internal sealed class LevelFixture : IDisposable
         if (currentLevel is { } level) LevelSelectionDemo.instance = new LevelSelectionDemo { currentLevel = level };
         var ads = withAds ? new RecordingAds() : null;
         AdFacade.Instance = ads;
-        var store = new MemoryStore();
+        var store = new JournalStore();
         save?.Invoke(store);
 
         LevelFixture fixture = null!;
