@@ -146,6 +146,23 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Empty(_capture.Errors);
     }
 
+    [Fact]
+    public void A_save_whose_highest_level_is_negative_opens_level_one_with_one_error_line()
+    {
+        _store.SetInt(SavedKeys.Levels, -5);
+        StartTheGame();
+        _host.Click(MainMenuScreen.PlayName);
+        _host.StepSeconds(1.1);
+        _host.Click(GarageScreen.SelectName);
+        _host.StepSeconds(1.1);
+
+        Assert.True(CanTap("Level1"));
+        for (var n = 2; n <= LevelSelectionDemo.LastLevel; n++) Assert.False(CanTap($"Level{n}"));
+        Assert.Equal(["The saved \"levels\" is -5, outside 0 to 10; it is read as 0."], _capture.Errors);
+        _host.Click("Level1");
+        Assert.True(Named(LevelSelectScreen.LoadingName).ActiveSelf);
+    }
+
     public void Dispose()
     {
         GameStatics.Reset();
