@@ -9,6 +9,8 @@ namespace Busline.Game.Ads;
 /// </summary>
 public sealed partial class AdsManager
 {
+    private const string AppOpenNotReady = "App open ad is not ready yet.";
+
     /// <summary>Loads an app-open ad for the landscape screen; it is usable for <see cref="TIMEOUT"/> from when it loaded.</summary>
     public void LoadAppOpenAd()
     {
@@ -36,7 +38,7 @@ public sealed partial class AdsManager
         if (isInterstitialIsShowing || isRewardAdIsShowing) return;
         if (_appOpenAd is { } ad && ad.CanShowAd() && LocalNow < _expireTime)
         {
-            MainThread.Post(() =>
+            ShowWhenStillReady(ad, AppOpenNotReady, () =>
             {
                 Log.Info("Showing app open ad.");
                 ad.Show();
@@ -44,7 +46,7 @@ public sealed partial class AdsManager
             return;
         }
 
-        Log.Error("App open ad is not ready yet.");
+        Log.Error(AppOpenNotReady);
     }
 
     public void DestroyAppOpenAd()

@@ -69,6 +69,17 @@ public sealed partial class AdsManager
         });
     }
 
+    /// <summary>
+    /// Shows <paramref name="ad"/> at the next frame if it can still be shown then: a load, a destroy
+    /// or another show of its format in this frame may have used it up, and a show that cannot
+    /// happen is the format's <paramref name="notReady"/> error, with nothing marked as showing.
+    /// </summary>
+    private void ShowWhenStillReady(FullScreenAd ad, string notReady, Action show) => MainThread.Post(() =>
+    {
+        if (ad.CanShowAd()) show();
+        else Log.Error(notReady);
+    });
+
     /// <summary>Writes the response of a held ad to the log.</summary>
     private void LogResponseOf(FullScreenAd? ad)
     {

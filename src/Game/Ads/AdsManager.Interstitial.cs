@@ -5,6 +5,8 @@ namespace Busline.Game.Ads;
 /// <summary>The interstitial: loaded at start-up and again after each show, shown at the level's pauses and ends.</summary>
 public sealed partial class AdsManager
 {
+    private const string InterstitialNotReady = "Interstitial ad is not ready yet.";
+
     public void LoadInterstitialAd() => LoadFullScreen<InterstitialAd>(
         IdOf(static f => f.interstitialId, static f => f.interstitialTestId),
         FullScreenLines.Interstitial,
@@ -22,7 +24,7 @@ public sealed partial class AdsManager
     {
         if (_interstitialAd is { } ad && ad.CanShowAd())
         {
-            MainThread.Post(() =>
+            ShowWhenStillReady(ad, InterstitialNotReady, () =>
             {
                 Log.Info("calling interstitial ad.");
                 ad.Show();
@@ -33,7 +35,7 @@ public sealed partial class AdsManager
 
         MainThread.Post(() =>
         {
-            Log.Error("Interstitial ad is not ready yet.");
+            Log.Error(InterstitialNotReady);
             LoadInterstitialAd();
         });
     }

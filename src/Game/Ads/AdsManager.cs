@@ -8,8 +8,8 @@ namespace Busline.Game.Ads;
 
 /// <summary>
 /// The one object of the game that talks to the ads SDK and its consent service. When it starts it
-/// initialises the SDK once per run, asks for consent, and once the SDK is up sets the test devices
-/// and loads the first interstitial, rewarded video and app-open ad. The facade forwards every ad
+/// sets the test devices, initialises the SDK once per run, asks for consent, and once the SDK is
+/// up loads the first interstitial, rewarded video and app-open ad. The facade forwards every ad
 /// request here. Whatever the SDK finishes on its own threads reaches the main thread before it
 /// touches the game.
 /// </summary>
@@ -86,7 +86,7 @@ public sealed partial class AdsManager : Component
         MobileAds.Initialize(status => MainThread.Run(() => OnInitializationComplete(status)));
     }
 
-    /// <summary>Every later ad request carries the three test device ids.</summary>
+    /// <summary>Every later ad request carries the three test device ids, whether the SDK has reported its start or not.</summary>
     public void AddTestDevicesList()
     {
         List<string> ids = [testDevices.hashedDeviceId, testDevices.advertisingDeviceId, testDevices.consentDebugHashedId];
@@ -123,6 +123,7 @@ public sealed partial class AdsManager : Component
         MobileAds.Attach(Runtime);
         instance = this;
         MobileAds.RaiseAdEventsOnMainThread = true;
+        AddTestDevicesList();
         InitializeAds();
         RequestConsentUpdate();
     }
@@ -132,10 +133,7 @@ public sealed partial class AdsManager : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>
-    /// The SDK is up (or failed to come up). The first loads are posted first, so they run at the
-    /// next frame, after the test devices are in place.
-    /// </summary>
+    /// <summary>The SDK is up (or failed to come up). The first loads are posted first, so they run at the next frame.</summary>
     private void OnInitializationComplete(InitializationStatus? status)
     {
         MainThread.Post(RequestFirstAds);
@@ -148,7 +146,6 @@ public sealed partial class AdsManager : Component
 
         foreach (var (name, adapter) in status.GetAdapterStatusMap()) Log.Info($"Adapter {name} is {adapter.InitializationState}");
         Initialized = true;
-        AddTestDevicesList();
         Log.Info("The ads SDK is initialized: " + status);
     }
 

@@ -34,6 +34,50 @@ public sealed class AdFacadeTests
         Assert.Empty(game.Network.Requests);
     }
 
+    /// <summary>Each forwarding operation, what it needs in place first, and the lines its manager operation writes first, by the next frame.</summary>
+    public static TheoryData<string, string?, string[]> Forwards => new()
+    {
+        { nameof(AdController.LoadInterstitialAd), null, ["Destroying interstitial ad.", "Loading interstitial ad."] },
+        { nameof(AdController.ShowInterstitialAd), null, ["calling interstitial ad."] },
+        { nameof(AdController.LoadRewardlAd), null, ["Destroying rewarded ad.", "Loading rewarded ad."] },
+        { nameof(AdController.ShowRewardAd), null, ["Showing rewarded ad."] },
+        { nameof(AdController.LoadBannerAd), null, ["Creating banner view.", "Banner view created.", "Loading banner ad."] },
+        { nameof(AdController.ShowBannerAd), null, ["Creating banner view.", "Banner view created.", "Loading banner ad."] },
+        { nameof(AdController.HideBannerAd), nameof(AdController.LoadBannerAd), ["Hiding banner view."] },
+        { nameof(AdController.DestroyBannerAd), nameof(AdController.LoadBannerAd), ["Destroying banner view."] },
+        { nameof(AdController.LoadMediumBannerAd), null, ["Creating banner view.", "Banner view created.", "Loading medium banner ad."] },
+        { nameof(AdController.ShowMediumBannerAd), null, ["Creating banner view.", "Banner view created.", "Loading medium banner ad."] },
+        { nameof(AdController.HideMediumBannerAd), nameof(AdController.LoadMediumBannerAd), ["Hiding medium banner view."] },
+        { nameof(AdController.DestroyMediumBannerAd), nameof(AdController.LoadMediumBannerAd), ["Destroying banner view."] },
+        { nameof(AdController.ShowTopRightBannerAd), null, ["Creating banner view.", "top right Banner view created.", "Loading top right banner ad."] },
+        { nameof(AdController.HideTopRightBannerAd), nameof(AdController.ShowTopRightBannerAd), ["Hiding top right banner view."] },
+        { nameof(AdController.HideAdaptiveBannerAd), nameof(AdController.LoadAdaptiveBannerAd), ["Hiding adaptive banner view."] },
+        { nameof(AdController.DestroyAdaptiveBannerAd), nameof(AdController.LoadAdaptiveBannerAd), [" Destroying adaptive banner view."] },
+        { nameof(AdController.RequestAppOpen), null, ["app open id " + AdUnitIds.AppOpen, "Destroying app open ad.", "Loading app open ad."] },
+        { nameof(AdController.ShowAppOpen), null, ["isInterstitialIsShowing False", "isRewardAdIsShowing False", "Showing app open ad."] },
+        { nameof(AdController.LoadRewardedInterstitialAd), null, ["Loading rewarded interstitial ad."] },
+        { nameof(AdController.ShowRewardedInterstitialAd), null, ["Rewarded interstitial ad is not ready yet."] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Forwards))]
+    public void Each_request_of_the_facade_reaches_its_own_operation_of_the_manager(string request, string? before, string[] lines)
+    {
+        using var game = AdsGame.Start(screens: true);
+        game.WaitForFirstAds();
+        if (before is not null)
+        {
+            Ask(game.Facade, before);
+            game.Host.Step(5);
+        }
+
+        var mark = game.Lines.Count;
+        Ask(game.Facade, request);
+        game.Host.Step();
+
+        Assert.Equal(lines, game.LinesSince(mark).Take(lines.Length));
+    }
+
     [Theory]
     [InlineData(MenuManager.RewardType, MenuManager.VideoReward, "Case 1")]
     [InlineData(FreeRewardController.RewardType, FreeRewardController.Bonus, "Case 2")]
@@ -108,5 +152,35 @@ public sealed class AdFacadeTests
 
         Assert.Equal(["isInterstitialIsShowing False", "isRewardAdIsShowing False", "App open ad is not ready yet."], onResume);
         Assert.Equal(onResume, onRequest);
+    }
+
+    private static void Ask(AdController facade, string request)
+    {
+        Action ask = request switch
+        {
+            nameof(AdController.LoadInterstitialAd) => facade.LoadInterstitialAd,
+            nameof(AdController.ShowInterstitialAd) => facade.ShowInterstitialAd,
+            nameof(AdController.LoadRewardlAd) => facade.LoadRewardlAd,
+            nameof(AdController.ShowRewardAd) => () => facade.ShowRewardAd(MenuManager.RewardType),
+            nameof(AdController.LoadBannerAd) => facade.LoadBannerAd,
+            nameof(AdController.ShowBannerAd) => facade.ShowBannerAd,
+            nameof(AdController.HideBannerAd) => facade.HideBannerAd,
+            nameof(AdController.DestroyBannerAd) => facade.DestroyBannerAd,
+            nameof(AdController.LoadMediumBannerAd) => facade.LoadMediumBannerAd,
+            nameof(AdController.ShowMediumBannerAd) => facade.ShowMediumBannerAd,
+            nameof(AdController.HideMediumBannerAd) => facade.HideMediumBannerAd,
+            nameof(AdController.DestroyMediumBannerAd) => facade.DestroyMediumBannerAd,
+            nameof(AdController.ShowTopRightBannerAd) => facade.ShowTopRightBannerAd,
+            nameof(AdController.HideTopRightBannerAd) => facade.HideTopRightBannerAd,
+            nameof(AdController.LoadAdaptiveBannerAd) => facade.LoadAdaptiveBannerAd,
+            nameof(AdController.HideAdaptiveBannerAd) => facade.HideAdaptiveBannerAd,
+            nameof(AdController.DestroyAdaptiveBannerAd) => facade.DestroyAdaptiveBannerAd,
+            nameof(AdController.RequestAppOpen) => facade.RequestAppOpen,
+            nameof(AdController.ShowAppOpen) => facade.ShowAppOpen,
+            nameof(AdController.LoadRewardedInterstitialAd) => facade.LoadRewardedInterstitialAd,
+            nameof(AdController.ShowRewardedInterstitialAd) => facade.ShowRewardedInterstitialAd,
+            _ => throw new ArgumentOutOfRangeException(nameof(request), request, "no such request"),
+        };
+        ask();
     }
 }

@@ -12,6 +12,9 @@ public sealed class AdsStartUpTests
 {
     private static readonly AdTestDevices Devices = new();
 
+    /// <summary>What every request of the run carries, in this order.</summary>
+    private static readonly string[] TestDeviceIds = [Devices.hashedDeviceId, Devices.advertisingDeviceId, Devices.consentDebugHashedId];
+
     /// <summary>A device the consent service takes for the developer's test phone, so the debug geography puts it in the EEA.</summary>
     private static readonly ConsentSettings TestPhone = new() { DeviceHashedId = Devices.consentDebugHashedId };
 
@@ -40,7 +43,7 @@ public sealed class AdsStartUpTests
         var requests = game.Network.Requests;
         Assert.Equal([AdFormat.Interstitial, AdFormat.Rewarded, AdFormat.AppOpen], requests.Select(r => r.Format));
         Assert.Equal([AdUnitIds.Interstitial, AdUnitIds.Rewarded, AdUnitIds.AppOpen], requests.Select(r => r.AdUnitId));
-        Assert.All(requests, r => Assert.Equal([Devices.hashedDeviceId, Devices.advertisingDeviceId, Devices.consentDebugHashedId], r.TestDeviceIds));
+        Assert.All(requests, r => Assert.Equal(TestDeviceIds, r.TestDeviceIds));
         Assert.Equal(ScreenOrientation.Landscape, requests[2].Orientation);
 
         var consent = game.Network.Consent.LastParameters!;
@@ -68,6 +71,32 @@ public sealed class AdsStartUpTests
         Assert.False(game.Manager.isInterstitialAdLoaded());
     }
 
+    [Theory]
+    [InlineData(true, new[] { "interstitialTestId", "rewardTestId", "rewardedInterstitialTestId", "appOpenTestId", "bannerTestId", "mediumBannerTestId", "topRightBannerTestId", "adaptiveBannerTestId", "collapsibleBannerTestId" })]
+    [InlineData(false, new[] { "interstitialId", "rewardId", "rewardedInterstitialId", "appOpenId", "bannerId", "mediumBannerId", "topRightBannerId", "adaptiveBannerId", "collapsibleBannerId" })]
+    public void Every_format_and_banner_kind_loads_with_its_own_live_or_test_id(bool useTestAds, string[] ids)
+    {
+        using var game = AdsGame.Start();
+        game.WaitForFirstAds();
+        var facade = game.Facade;
+        foreach (var field in typeof(AdController).GetFields().Where(f => f.FieldType == typeof(string))) field.SetValue(facade, field.Name);
+        facade.useTestAds = useTestAds;
+        var mark = game.Network.Requests.Count;
+
+        Action[] loads =
+        [
+            facade.LoadInterstitialAd, facade.LoadRewardlAd, facade.LoadRewardedInterstitialAd, facade.RequestAppOpen, facade.LoadBannerAd,
+            facade.LoadMediumBannerAd, facade.ShowTopRightBannerAd, facade.LoadAdaptiveBannerAd, facade.LoadCollapsibleBannerAd,
+        ];
+        foreach (var load in loads)
+        {
+            load();
+            game.Host.Step();
+        }
+
+        Assert.Equal(ids, game.Network.Requests.Skip(mark).Select(r => r.AdUnitId));
+    }
+
     [Fact]
     public void A_manager_set_up_without_its_facade_says_so_once_and_loads_with_the_default_test_ids()
     {
@@ -85,16 +114,30 @@ public sealed class AdsStartUpTests
     }
 
     [Fact]
-    public void An_initialisation_without_a_status_says_so_sets_no_test_devices_and_still_asks_for_the_first_ads()
+    public void Ads_asked_for_before_the_sdk_has_started_carry_the_test_devices_too()
+    {
+        using var game = AdsGame.Start(AdsGame.Quick with { InitializationLatencySeconds = 600 });
+
+        game.Facade.ShowBannerAd();
+        game.Facade.ShowMediumBannerAd();
+        game.Facade.ShowInterstitialAd();
+        game.Host.Step(3);
+
+        Assert.False(AdsManager.IsInitialized);
+        Assert.Equal([AdFormat.Banner, AdFormat.Banner, AdFormat.Interstitial], game.Network.Requests.Select(r => r.Format));
+        Assert.All(game.Network.Requests, r => Assert.Equal(TestDeviceIds, r.TestDeviceIds));
+    }
+
+    [Fact]
+    public void An_initialisation_without_a_status_says_so_and_still_asks_for_the_first_ads_from_the_test_devices()
     {
         using var game = AdsGame.Start(AdsGame.Quick with { InitializationWithoutStatus = true });
         game.Host.Step(5);
 
         Assert.Equal(["The ads SDK failed to initialize."], game.Errors);
         Assert.False(AdsManager.IsInitialized);
-        Assert.Null(MobileAds.GetRequestConfiguration());
         Assert.Equal([AdFormat.Interstitial, AdFormat.Rewarded, AdFormat.AppOpen], game.Network.Requests.Select(r => r.Format));
-        Assert.All(game.Network.Requests, r => Assert.Empty(r.TestDeviceIds));
+        Assert.All(game.Network.Requests, r => Assert.Equal(TestDeviceIds, r.TestDeviceIds));
 
         var second = StartAnotherManager(game);
         Assert.Equal(2, game.Lines.Count(l => l == "Initializing the ads SDK."));

@@ -9,11 +9,12 @@ public sealed class BannerTests
 {
     private const int LoadFrames = 5;
 
-    public static TheoryData<string, string, string, string, string> KeptKinds => new()
+    /// <summary>Each kept kind: its slot, its size on the 1920×1080 canvas (1.5 pixels a point), and its show, hide and destroy lines.</summary>
+    public static TheoryData<string, string, float, float, string, string, string> KeptKinds => new()
     {
-        { "standard", "AdBannerTop", "Showing banner view.", "Hiding banner view.", "Destroying banner view." },
-        { "medium", "AdBannerBottomRight", "Showing medium banner view.", "Hiding medium banner view.", "Destroying banner view." },
-        { "top right", "AdBannerTopRight", "Showing topRight banner view.", "Hiding top right banner view.", "Destroying top right view." },
+        { "standard", "AdBannerTop", 480f, 75f, "Showing banner view.", "Hiding banner view.", "Destroying banner view." },
+        { "medium", "AdBannerBottomRight", 450f, 375f, "Showing medium banner view.", "Hiding medium banner view.", "Destroying banner view." },
+        { "top right", "AdBannerTopRight", 480f, 75f, "Showing topRight banner view.", "Hiding top right banner view.", "Destroying top right view." },
     };
 
     [Fact]
@@ -38,7 +39,7 @@ public sealed class BannerTests
 
     [Theory]
     [MemberData(nameof(KeptKinds))]
-    public void A_kept_banner_is_created_once_hidden_and_shown_again_without_a_new_load_and_replaced_after_it_is_destroyed(string kind, string slot, string shown, string hidden, string destroyed)
+    public void A_kept_banner_is_created_once_at_its_size_hidden_and_shown_again_without_a_new_load_and_replaced_after_it_is_destroyed(string kind, string slot, float width, float height, string shown, string hidden, string destroyed)
     {
         using var game = Start();
         var (show, hide, destroy) = Operations(game, kind);
@@ -46,6 +47,8 @@ public sealed class BannerTests
         show();
         game.Host.Step(LoadFrames + 1);
         Assert.Equal([slot], game.BannersShowing());
+        var rect = game.BannerSlots()[0].GetComponent<Busline.Engine.UI.UiRect>()!.ScreenRect;
+        Assert.Equal((width, height), (rect.Width, rect.Height));
         hide();
         Assert.Equal(hidden, game.Lines[^1]);
         game.Host.Step();

@@ -113,6 +113,62 @@ public sealed class FullScreenFormatTests
     }
 
     [Theory]
+    [InlineData(AdFormat.Interstitial, "Interstitial ad is not ready yet.", "calling interstitial ad.")]
+    [InlineData(AdFormat.AppOpen, "App open ad is not ready yet.", "Showing app open ad.")]
+    public void A_show_and_a_load_of_one_format_in_one_frame_fail_the_show_with_its_line_and_leave_app_open_ads_free(AdFormat format, string notReady, string shown)
+    {
+        using var game = AdsGame.Start();
+        game.WaitForFirstAds();
+
+        if (format == AdFormat.Interstitial)
+        {
+            game.Facade.ShowInterstitialAd();
+            game.Facade.LoadInterstitialAd();
+        }
+        else
+        {
+            game.Runtime.NotifyAppPause(true);
+            game.Runtime.NotifyAppPause(false);
+            game.Facade.RequestAppOpen();
+        }
+
+        game.Host.Step();
+        Assert.Equal([notReady], game.Errors);
+        Assert.DoesNotContain(shown, game.Lines);
+        Assert.False(game.Manager.isInterstitialIsShowing);
+        Assert.Null(game.Network.Screens.FullScreen);
+
+        game.Host.Step(EventFrames);
+        Resume(game);
+        Assert.IsType<AppOpenAd>(game.Network.Screens.FullScreen?.Ad);
+        Assert.Equal(2, game.Requests(format).Length);
+    }
+
+    [Fact]
+    public void A_paused_level_holds_the_two_seconds_after_its_interstitial_closed()
+    {
+        using var game = AdsGame.Start();
+        game.WaitForFirstAds();
+        game.Runtime.Time.TimeScale = 0f;
+        game.Facade.ShowInterstitialAd();
+        game.Host.Step();
+        game.CloseFullScreenAd();
+        game.Host.Step(EventFrames);
+
+        game.Host.StepSeconds(5);
+        Assert.True(game.Manager.isInterstitialIsShowing);
+        Resume(game);
+        Assert.Null(game.Network.Screens.FullScreen);
+        Assert.Single(game.Requests(AdFormat.Interstitial));
+
+        game.Runtime.Time.TimeScale = 1f;
+        game.Host.StepSeconds(2.1);
+        Assert.Equal(2, game.Requests(AdFormat.Interstitial).Length);
+        Resume(game);
+        Assert.IsType<AppOpenAd>(game.Network.Screens.FullScreen?.Ad);
+    }
+
+    [Theory]
     [InlineData(MenuManager.RewardType, MenuManager.VideoReward, "Case 1")]
     [InlineData(FreeRewardController.RewardType, FreeRewardController.Bonus, "Case 2")]
     [InlineData(AdController.NoReward, 0, "Case 3")]
