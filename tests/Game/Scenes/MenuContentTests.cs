@@ -19,7 +19,7 @@ public sealed class MenuContentTests : IDisposable
     private static readonly Type[] Checked =
     [
         typeof(LoadingPage), typeof(Splash), typeof(MenuManager), typeof(UpgradeScript), typeof(busselection),
-        typeof(LevelSelectionDemo), typeof(FreeRewardController), typeof(StoreManager), typeof(MenuIntro),
+        typeof(LevelSelectionDemo), typeof(FreeRewardController), typeof(MenuNotice), typeof(StoreManager), typeof(MenuIntro),
         typeof(AdController), typeof(CallBacksController), typeof(AdsManager), typeof(ShowConsentForm),
     ];
 
