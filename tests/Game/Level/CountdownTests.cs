@@ -151,6 +151,24 @@ public sealed class CountdownTests
     }
 
     [Fact]
+    public void The_minutes_tick_runs_in_the_frame_after_it_is_started_and_then_every_second()
+    {
+        using var f = CountdownFixture.WithMinutes(1, Limits(2), Limits(6));
+        f.Host.StepSeconds(0.5);
+        var clock = f.Minutes();
+        clock.CancelInvoke();
+        f.Manager.timer = true;
+
+        clock.StartTime();
+        f.Host.Step();
+        Assert.Equal("2:05", f.Shown());
+        f.Host.StepSeconds(0.95);
+        Assert.Equal("2:05", f.Shown());
+        f.Host.StepSeconds(0.1);
+        Assert.Equal("2:04", f.Shown());
+    }
+
+    [Fact]
     public void One_minute_shows_0_59_first_0_09_nine_ticks_before_the_end_and_0_00_when_it_times_out_once()
     {
         using var f = CountdownFixture.WithMinutes(1, Limits(1), Limits(0));

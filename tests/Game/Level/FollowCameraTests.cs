@@ -67,8 +67,9 @@ public sealed class FollowCameraTests
         Transform bus = null!;
         var world = TestWorld.Create(s =>
         {
+            // The target is turned, so an offset taken in its own axes rather than the world's shows.
             bus = s.Create("Bus").Transform;
-            bus.Position = target;
+            bus.SetPositionAndRotation(target, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2f));
             var o = s.Create("FollowCamera");
             o.Transform.SetPositionAndRotation(cameraAt, Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f));
             camera = o.AddComponent<camerafollowobject>();

@@ -29,6 +29,18 @@ public sealed class OverheadViewTests
     }
 
     [Fact]
+    public void The_minimap_follows_late_in_the_frame_after_the_bus_has_moved()
+    {
+        var (world, bus, map, _) = Build();
+        bus.GameObject.AddComponent<Driver>();
+
+        world.Step(5);
+
+        Assert.Equal(new Vector3(0f, 40f, 10f), map.Position);
+        AssertEuler(new Vector3(90f, 5 * Driver.DegreesPerFrame, 0f), map.EulerAnglesWorld);
+    }
+
+    [Fact]
     public void The_marker_over_the_bus_keeps_its_height_and_its_own_tilt_and_takes_the_bus_heading()
     {
         var (world, bus, _, marker) = Build();
@@ -78,6 +90,18 @@ public sealed class OverheadViewTests
             marker = a.Transform;
         });
         return (world, bus, map, marker);
+    }
+
+    /// <summary>Moves and turns its object in the ordinary frame work, as a bus may.</summary>
+    private sealed class Driver : Component
+    {
+        public const float DegreesPerFrame = 3f;
+
+        protected override void OnUpdate()
+        {
+            Transform.Position += new Vector3(0f, 0f, 2f);
+            Transform.Rotate(Vector3.UnitY, DegreesPerFrame);
+        }
     }
 
     private static void AssertEuler(Vector3 expected, Vector3 actual)

@@ -21,17 +21,19 @@ public sealed class RouteFuelTests
     /// <summary>1 / 0.0003 frames, and the frame that takes the tank from a last sliver to empty.</summary>
     private const int FramesOfAFullTank = 3334;
 
+    /// <summary>Speeds the controller reports exactly when the bus flies at them, 5 itself among them.</summary>
     [Theory]
-    [InlineData(30f, true, true)]
+    [InlineData(40f, true, true)]
     [InlineData(5.2f, true, true)]
+    [InlineData(5f, true, false)]
     [InlineData(4.9f, true, false)]
     [InlineData(0f, true, false)]
-    [InlineData(30f, false, false)]
+    [InlineData(40f, false, false)]
     public void Fuel_burns_a_fixed_amount_each_frame_only_above_speed_5_with_the_engine_running(float kmh, bool engineOn, bool burns)
     {
         using var f = Fuelled(engineOn);
         Cruise(f, kmh, 10);
-        Assert.Equal(kmh, VehicleController.Player!.Speed, 2);
+        Assert.Equal(kmh, VehicleController.Player!.Speed);
         var before = f.Fuel().FillAmount;
 
         Cruise(f, kmh, 100);

@@ -187,10 +187,14 @@ public sealed class RouteHitTests
         Assert.Equal(0.5f, f.Fuel().FillAmount);
     }
 
+    /// <summary>
+    /// The panel comes at exactly the third contact step: a slider that counts on past 3 never shows
+    /// it again, one that stops at 3 shows it (and pauses the sound) on every step from then on.
+    /// </summary>
     [Theory]
-    [InlineData(10f, 2)]
-    [InlineData(3f, 20)]
-    public void Touching_a_gameover_object_shows_the_game_over_panel_at_the_third_contact_step_and_silences_the_game(float maximum, int atLeastLines)
+    [InlineData(10f, false)]
+    [InlineData(3f, true)]
+    public void Touching_a_gameover_object_shows_the_game_over_panel_at_the_third_contact_step_and_silences_the_game(float maximum, bool againAfter)
     {
         Slider powers = null!;
         using var f = RouteFixture.Load(build: (scene, manager) =>
@@ -209,17 +213,24 @@ public sealed class RouteHitTests
             control.goverp = RouteFixture.Thing(scene, "GameOver", active: false);
         });
         Assert.False(f.Runtime.Audio.Paused);
+        var panel = f.Object("GameOver");
 
         f.MoveBus(new Vector3(-100f, 0.02f, 50f));
         f.Host.RunUntil(() => powers.Value >= 2f, 60, "two contact steps");
-        Assert.False(f.Object("GameOver").ActiveSelf);
+        Assert.False(panel.ActiveSelf);
         f.Host.RunUntil(() => powers.Value >= 3f, 5, "the third contact step");
 
-        Assert.True(f.Object("GameOver").ActiveSelf);
+        Assert.True(panel.ActiveSelf);
         Assert.True(f.Runtime.Audio.Paused);
         Assert.Equal(["Gameover", "Gameover"], f.Lines);
+
+        panel.SetActive(false);
+        f.Runtime.Audio.Paused = false;
         f.Host.StepSeconds(0.5);
-        Assert.InRange(f.Lines.Count(l => l == "Gameover"), atLeastLines, 60);
+        Assert.Equal(againAfter, panel.ActiveSelf);
+        Assert.Equal(againAfter, f.Runtime.Audio.Paused);
+        if (againAfter) Assert.True(f.Lines.Count(l => l == "Gameover") > 20);
+        else Assert.Equal(2, f.Lines.Count(l => l == "Gameover"));
         Assert.False(f.Manager.IsLevelFail);
         Assert.Equal(1f, f.Runtime.Time.TimeScale);
     }
