@@ -137,7 +137,8 @@ public sealed class DesktopApp : IDisposable
         if (window is null) return ExitNoWindow;
         using var store = SqliteStore.Open(DataFolder.StorePath(dataFolder), log);
         using var app = new DesktopApp(options, log, window, dataFolder, catalogue, store);
-        LevelChoice.Make(app._runtime, options.Level, options.Bus);
+        // Scene_Day started without --level (by --scene, --bus or --autopilot) plays level 1, as if chosen on the level selection.
+        LevelChoice.Make(app._runtime, options.Level ?? (start.Name == SceneNames.Level ? 1 : null), options.Bus);
         app._runtime.Scenes.LoadScene(start.BuildIndex);
         app.Loop();
         return ExitOk;
