@@ -122,7 +122,7 @@ public sealed class DesktopApp : IDisposable
     {
         var console = new DebugLog(new ConsoleLogSink());
         var catalogue = DesktopScenes.CreateCatalogue();
-        var asked = options.Scene ?? (options.Level is not null || options.Bus is not null || options.Autopilot ? SceneNames.Level : null);
+        var asked = options.Scene ?? (options.Level is not null || options.Bus is not null || options.Drive || options.Autopilot ? SceneNames.Level : null);
         var start = StartScene.Resolve(catalogue, asked, out var error);
         if (start is null)
         {
@@ -137,7 +137,7 @@ public sealed class DesktopApp : IDisposable
         if (window is null) return ExitNoWindow;
         using var store = SqliteStore.Open(DataFolder.StorePath(dataFolder), log);
         using var app = new DesktopApp(options, log, window, dataFolder, catalogue, store);
-        // Scene_Day started without --level (by --scene, --bus or --autopilot) plays level 1, as if chosen on the level selection.
+        // Scene_Day started without --level (by --scene, --bus, --drive or --autopilot) plays level 1, as if chosen on the level selection.
         LevelChoice.Make(app._runtime, options.Level ?? (start.Name == SceneNames.Level ? 1 : null), options.Bus);
         app._runtime.Scenes.LoadScene(start.BuildIndex);
         app.Loop();

@@ -11,9 +11,9 @@ public sealed class LevelStartWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_dataFolder, recursive: true);
 
     [WindowFact]
-    public void Scene_Day_without_a_level_plays_level_1_whether_asked_by_scene_bus_or_autopilot()
+    public void Scene_Day_without_a_level_plays_level_1_whether_asked_by_scene_bus_drive_or_autopilot()
     {
-        string[][] starts = [["--scene", SceneNames.Level], ["--bus", "3"], ["--autopilot"]];
+        string[][] starts = [["--scene", SceneNames.Level], ["--bus", "3"], ["--drive"], ["--autopilot"]];
         foreach (var start in starts)
         {
             var folder = Directory.CreateDirectory(Path.Combine(_dataFolder, start[0].TrimStart('-'))).FullName;
