@@ -1,5 +1,5 @@
 using System.Globalization;
-using Busline.Desktop.Checks;
+using Busline.Checks.Bench;
 using Busline.Game.Content.Level.Hud;
 
 namespace Busline.Bench.Figures;

@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Busline.Bench.Figures;
 
 /// <summary>
-/// The game's real executable (built with the bench) run on a virtual display through xvfb-run,
-/// at a given window size with the frame cap lifted, writing the time of every frame for the bench to read.
+/// The checks executable (the game's host with the bench's scenes, built with the bench) run on a
+/// virtual display through xvfb-run, at a given window size with the frame cap lifted, writing the
+/// time of every frame for the bench to read.
 /// </summary>
 internal sealed class WindowedGame
 {
@@ -29,7 +30,7 @@ internal sealed class WindowedGame
         var executable = ExecutablePath();
         if (!File.Exists(executable))
         {
-            reason = $"the game was not built at {executable}";
+            reason = $"the checks executable was not built at {executable}";
             return null;
         }
 
@@ -84,12 +85,12 @@ internal sealed class WindowedGame
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Any(folder => File.Exists(Path.Combine(folder, tool)));
 
-    /// <summary>Where the build puts the game beside the bench: src/Desktop/bin/CONFIGURATION/net10.0/busline.dll.</summary>
+    /// <summary>Where the build puts the checks executable beside the bench: src/Checks/bin/CONFIGURATION/net10.0/busline-checks.dll.</summary>
     private static string ExecutablePath()
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
         var root = here;
         while (root is not null && !File.Exists(Path.Combine(root.FullName, "Busline.slnx"))) root = root.Parent;
-        return Path.Combine(root?.FullName ?? ".", "src", "Desktop", "bin", here.Parent?.Name ?? "Release", here.Name, "busline.dll");
+        return Path.Combine(root?.FullName ?? ".", "src", "Checks", "bin", here.Parent?.Name ?? "Release", here.Name, "busline-checks.dll");
     }
 }

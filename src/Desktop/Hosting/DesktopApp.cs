@@ -117,12 +117,17 @@ public sealed class DesktopApp : IDisposable
         if (options.FrameTimesFile is not null) _recorder = new FrameTimeRecorder(options.Frames ?? 0);
     }
 
-    /// <summary>Runs the game with <paramref name="options"/>; the process exit code.</summary>
-    public static int Run(DesktopOptions options)
+    /// <summary>Runs the game with <paramref name="options"/> on the scenes of <paramref name="catalogue"/>; the process exit code.</summary>
+    /// <param name="catalogue">The game's scenes in their build order (<see cref="GameScenes"/>), then any scenes the executable adds after them.</param>
+    public static int Run(DesktopOptions options, SceneCatalogue catalogue)
     {
         var console = new DebugLog(new ConsoleLogSink());
+<<<<<<< HEAD
         var catalogue = DesktopScenes.CreateCatalogue();
         var asked = options.Scene ?? (options.Level is not null || options.Bus is not null || options.Drive || options.Autopilot ? SceneNames.Level : null);
+=======
+        var asked = options.Scene ?? (options.Level is not null || options.Bus is not null || options.Autopilot ? SceneNames.Level : null);
+>>>>>>> 3170406 (The check, bench and preview scenes leave the shipped game for busline-checks (src/Checks), the same host with those scenes added after the game's: busline --scene offers only the game's four scenes; the window tests, the bench's windowed figures and the README's check commands run busline-checks)
         var start = StartScene.Resolve(catalogue, asked, out var error);
         if (start is null)
         {

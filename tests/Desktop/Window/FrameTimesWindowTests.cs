@@ -1,5 +1,5 @@
 using System.Globalization;
-using Busline.Desktop.Checks;
+using Busline.Checks.Bench;
 
 namespace Busline.Tests.Desktop.Window;
 
@@ -15,7 +15,7 @@ public sealed class FrameTimesWindowTests : IDisposable
     {
         using var display = VirtualDisplay.Start();
         var times = Path.Combine(_dataFolder, "times", "empty.csv");
-        using var game = GameProcess.Start(display.Name, "--scene", BenchScene.EmptyName, "--uncapped", "--frames", "30", "--frame-times", times, "--data-dir", _dataFolder);
+        using var game = GameProcess.StartChecks(display.Name, "--scene", BenchScene.EmptyName, "--uncapped", "--frames", "30", "--frame-times", times, "--data-dir", _dataFolder);
 
         Assert.Equal(0, game.WaitForExit());
 
@@ -39,7 +39,7 @@ public sealed class FrameTimesWindowTests : IDisposable
         var blocker = Path.Combine(_dataFolder, "not-a-folder");
         File.WriteAllText(blocker, "a file where a folder should be");
         var times = Path.Combine(blocker, "times.csv");
-        using var game = GameProcess.Start(display.Name, "--scene", BenchScene.EmptyName, "--frames", "3", "--frame-times", times, "--data-dir", _dataFolder);
+        using var game = GameProcess.StartChecks(display.Name, "--scene", BenchScene.EmptyName, "--frames", "3", "--frame-times", times, "--data-dir", _dataFolder);
 
         Assert.Equal(0, game.WaitForExit());
 

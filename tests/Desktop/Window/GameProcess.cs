@@ -4,8 +4,9 @@ using System.Text;
 namespace Busline.Tests.Desktop.Window;
 
 /// <summary>
-/// The game's executable (busline.dll, built with the tests) run as a child process, with its
-/// console output collected line by line so a test can wait for what the game logged.
+/// The game's executable (busline.dll, built with the tests) or the checks executable
+/// (busline-checks.dll: the same host with the check, bench and preview scenes) run as a child
+/// process, with its console output collected line by line so a test can wait for what it logged.
 /// </summary>
 internal sealed class GameProcess : IDisposable
 {
@@ -22,18 +23,10 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <summary>Where the build puts the game: src/Desktop/bin/CONFIGURATION/net10.0/busline.dll.</summary>
-    public static string ExecutablePath
-    {
-        get
-        {
-            var here = new DirectoryInfo(AppContext.BaseDirectory);
-            var framework = here.Name;
-            var configuration = here.Parent?.Name ?? "Debug";
-            var root = here;
-            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Busline.slnx"))) root = root.Parent;
-            return Path.Combine(root?.FullName ?? ".", "src", "Desktop", "bin", configuration, framework, "busline.dll");
-        }
-    }
+    public static string ExecutablePath => BuiltPath("Desktop", "busline.dll");
+
+    /// <summary>Where the build puts the checks executable: src/Checks/bin/CONFIGURATION/net10.0/busline-checks.dll.</summary>
+    public static string ChecksExecutablePath => BuiltPath("Checks", "busline-checks.dll");
 
     public IReadOnlyList<string> Lines
     {
@@ -45,8 +38,11 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Starts the game with <paramref name="arguments"/> on <paramref name="display"/> (none: no DISPLAY at all).</summary>
     public static GameProcess Start(string? display, params string[] arguments) => StartFrom(ExecutablePath, display, arguments);
 
-    /// <summary>Starts the game with <paramref name="arguments"/> on <paramref name="display"/>, from <paramref name="workingDirectory"/> as the current folder.</summary>
-    public static GameProcess StartIn(string workingDirectory, string display, params string[] arguments) => Launch(ExecutablePath, workingDirectory, display, arguments);
+    /// <summary>Starts the checks executable with <paramref name="arguments"/> on <paramref name="display"/>, for the scenes the game does not ship.</summary>
+    public static GameProcess StartChecks(string? display, params string[] arguments) => StartFrom(ChecksExecutablePath, display, arguments);
+
+    /// <summary>Starts the checks executable with <paramref name="arguments"/> on <paramref name="display"/>, from <paramref name="workingDirectory"/> as the current folder.</summary>
+    public static GameProcess StartChecksIn(string workingDirectory, string display, params string[] arguments) => Launch(ChecksExecutablePath, workingDirectory, display, arguments);
 
     /// <summary>Starts a copy of the game at <paramref name="executable"/>.</summary>
     public static GameProcess StartFrom(string executable, string? display, params string[] arguments) => Launch(executable, null, display, arguments);
@@ -95,6 +91,16 @@ internal sealed class GameProcess : IDisposable
         if (!_process.HasExited) _process.Kill(entireProcessTree: true);
         _process.WaitForExit(5000);
         _process.Dispose();
+    }
+
+    private static string BuiltPath(string project, string assembly)
+    {
+        var here = new DirectoryInfo(AppContext.BaseDirectory);
+        var framework = here.Name;
+        var configuration = here.Parent?.Name ?? "Debug";
+        var root = here;
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Busline.slnx"))) root = root.Parent;
+        return Path.Combine(root?.FullName ?? ".", "src", project, "bin", configuration, framework, assembly);
     }
 
     private async Task Pump(StreamReader reader)

@@ -62,7 +62,7 @@ public sealed class HotKeyWindowTests : IDisposable
     /// <summary>The showcase started from an empty folder, with its data folder beside it, once it is ready.</summary>
     private GameProcess StartShowcase(VirtualDisplay display)
     {
-        var game = GameProcess.StartIn(_current, display.Name, "--scene", "Showcase", "--data-dir", _data);
+        var game = GameProcess.StartChecksIn(_current, display.Name, "--scene", "Showcase", "--data-dir", _data);
         try
         {
             game.WaitForLine("Showcase: ready.");

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Busline.Desktop.Checks;
+using Busline.Checks.Rendering;
 
 namespace Busline.Tests.Desktop.Window;
 
@@ -60,7 +60,7 @@ public sealed class LitCubeWindowTests : IDisposable
     {
         using var display = VirtualDisplay.Start();
         var shot = Path.Combine(_dataFolder, $"litcube-{shadows}.png");
-        using var game = GameProcess.Start(display.Name, "--scene", LitCubeScene.Name, "--frames", "5", "--shadows", shadows, "--screenshot", shot, "--data-dir", _dataFolder);
+        using var game = GameProcess.StartChecks(display.Name, "--scene", LitCubeScene.Name, "--frames", "5", "--shadows", shadows, "--screenshot", shot, "--data-dir", _dataFolder);
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains($"Shadows {shadows}: --shadows {shadows}.", game.Lines);
         return Screenshot.Load(shot);

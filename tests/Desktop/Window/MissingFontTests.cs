@@ -1,6 +1,6 @@
 namespace Busline.Tests.Desktop.Window;
 
-/// <summary>A copy of the game whose shipped font is missing still runs, in raylib's own font, after one error line.</summary>
+/// <summary>A copy of the game (its checks executable, for the showcase's text) whose shipped font is missing still runs, in raylib's own font, after one error line.</summary>
 public sealed class MissingFontTests : IDisposable
 {
     private readonly string _copy = Directory.CreateTempSubdirectory("busline-nofont-").FullName;
@@ -10,13 +10,13 @@ public sealed class MissingFontTests : IDisposable
     [WindowFact]
     public void A_missing_font_file_falls_back_with_one_error_line()
     {
-        var built = Path.GetDirectoryName(GameProcess.ExecutablePath)!;
+        var built = Path.GetDirectoryName(GameProcess.ChecksExecutablePath)!;
         CopyFolder(built, _copy);
         File.Delete(Path.Combine(_copy, "assets", "fonts", "DejaVuSans-Bold.ttf"));
         using var display = VirtualDisplay.Start();
         var shot = Path.Combine(_copy, "shot.png");
 
-        using var game = GameProcess.StartFrom(Path.Combine(_copy, "busline.dll"), display.Name, "--scene", "Showcase", "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(_copy, "data"));
+        using var game = GameProcess.StartFrom(Path.Combine(_copy, Path.GetFileName(GameProcess.ChecksExecutablePath)), display.Name, "--scene", "Showcase", "--frames", "10", "--screenshot", shot, "--data-dir", Path.Combine(_copy, "data"));
 
         Assert.Equal(0, game.WaitForExit());
         var fontErrors = game.Lines.Where(l => l.StartsWith("Couldn't load the game's fonts", StringComparison.Ordinal)).ToArray();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Busline.Desktop.Checks;
+using Busline.Checks.Rendering;
 
 namespace Busline.Tests.Desktop.Window;
 
@@ -48,7 +48,7 @@ public sealed class ShadowWindowTests : IDisposable
     {
         using var display = VirtualDisplay.Start();
         var shot = Path.Combine(_dataFolder, $"shadows-{shadows}.png");
-        using var game = GameProcess.Start(display.Name, "--scene", ShadowCheckScene.Name, "--frames", "5", "--shadows", shadows, "--screenshot", shot, "--data-dir", _dataFolder);
+        using var game = GameProcess.StartChecks(display.Name, "--scene", ShadowCheckScene.Name, "--frames", "5", "--shadows", shadows, "--screenshot", shot, "--data-dir", _dataFolder);
         Assert.Equal(0, game.WaitForExit());
         Assert.Contains($"Shadows {shadows}: --shadows {shadows}.", game.Lines);
         return Screenshot.Load(shot);

@@ -20,7 +20,7 @@ public sealed class ShowcaseWindowTests : IDisposable
     public void A_click_on_a_visible_button_reaches_it_and_a_disabled_one_ignores_it()
     {
         using var display = VirtualDisplay.Start();
-        using var game = GameProcess.Start(display.Name, "--scene", "Showcase", "--data-dir", _dataFolder);
+        using var game = GameProcess.StartChecks(display.Name, "--scene", "Showcase", "--data-dir", _dataFolder);
         game.WaitForLine("Showcase: ready.");
         var window = GameWindow.Find(display.Name);
 
@@ -37,7 +37,7 @@ public sealed class ShowcaseWindowTests : IDisposable
     public void Keys_reach_the_game_and_a_shortcut_presses_its_visible_button()
     {
         using var display = VirtualDisplay.Start();
-        using var game = GameProcess.Start(display.Name, "--scene", "Showcase", "--data-dir", _dataFolder);
+        using var game = GameProcess.StartChecks(display.Name, "--scene", "Showcase", "--data-dir", _dataFolder);
         game.WaitForLine("Showcase: ready.");
         var window = GameWindow.Find(display.Name);
 
@@ -53,7 +53,7 @@ public sealed class ShowcaseWindowTests : IDisposable
     public void Dragging_the_slider_moves_its_value_with_the_pointer()
     {
         using var display = VirtualDisplay.Start();
-        using var game = GameProcess.Start(display.Name, "--scene", "Showcase", "--data-dir", _dataFolder);
+        using var game = GameProcess.StartChecks(display.Name, "--scene", "Showcase", "--data-dir", _dataFolder);
         game.WaitForLine("Showcase: ready.");
         var window = GameWindow.Find(display.Name);
 
@@ -68,7 +68,7 @@ public sealed class ShowcaseWindowTests : IDisposable
     {
         using var display = VirtualDisplay.Start();
         var shot = Path.Combine(_dataFolder, "showcase.png");
-        using var game = GameProcess.Start(display.Name, "--scene", "Showcase", "--frames", "90", "--screenshot", shot, "--data-dir", _dataFolder);
+        using var game = GameProcess.StartChecks(display.Name, "--scene", "Showcase", "--frames", "90", "--screenshot", shot, "--data-dir", _dataFolder);
 
         Assert.Equal(0, game.WaitForExit());
 

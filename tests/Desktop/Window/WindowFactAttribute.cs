@@ -11,6 +11,6 @@ public sealed class WindowFactAttribute : FactAttribute
     {
         var missing = new[] { "Xvfb", "xdotool", "identify" }.Where(t => !Tools.OnPath(t)).ToArray();
         if (missing.Length > 0) Skip = $"needs {string.Join(", ", missing)} (install xvfb, xdotool and imagemagick)";
-        else if (!File.Exists(GameProcess.ExecutablePath)) Skip = $"the game was not built at {GameProcess.ExecutablePath}";
+        else if (Array.Find([GameProcess.ExecutablePath, GameProcess.ChecksExecutablePath], p => !File.Exists(p)) is { } unbuilt) Skip = $"not built: {unbuilt}";
     }
 }

@@ -1,17 +1,18 @@
 using System.Numerics;
+using Busline.Checks.Previews.City;
 using Busline.Engine.Scenes;
 using Busline.Game.Content.City.Layout;
 using Busline.Game.Content.City.Plan;
-using Busline.Game.Content.City.Preview;
+using Busline.Game.Content.People;
 using Busline.Game.Content.People.Figures;
 
-namespace Busline.Game.Content.People.Preview;
+namespace Busline.Checks.Previews.People;
 
 /// <summary>
 /// A scene for looking at the city's people without the game: the city's street view with the
 /// pedestrians walking its pavements and zebras, and beside the camera a stop's waiting crowd, set
-/// walking to a door, and civilians stepping off. Not part of the game's build order; the desktop
-/// offers it with --scene.
+/// walking to a door, and civilians stepping off. Not part of the game's build order;
+/// busline-checks offers it with --scene.
 /// </summary>
 public static class PeoplePreviewScene
 {

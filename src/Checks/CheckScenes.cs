@@ -1,15 +1,20 @@
-using Busline.Desktop.Checks;
-using Busline.Desktop.Showcase;
+using Busline.Checks.Bench;
+using Busline.Checks.Previews.Ads;
+using Busline.Checks.Previews.City;
+using Busline.Checks.Previews.People;
+using Busline.Checks.Previews.Traffic;
+using Busline.Checks.Rendering;
+using Busline.Checks.Showcase;
 using Busline.Engine.Scenes;
-using Busline.Game.Content.City.Preview;
-using Busline.Game.Content.People.Preview;
-using Busline.Game.Content.Traffic.Preview;
 using Busline.Game.Shell;
 
-namespace Busline.Desktop.Hosting;
+namespace Busline.Checks;
 
-/// <summary>The game's scenes in their build order, then the host's own check and bench scenes, the city previews, the people and traffic previews and the ads previews.</summary>
-public static class DesktopScenes
+/// <summary>
+/// The game's scenes in their build order, then the host's check scenes, the bench's scenes, the
+/// city previews, the people and traffic previews and the ads previews.
+/// </summary>
+public static class CheckScenes
 {
     public static SceneCatalogue CreateCatalogue() => GameScenes.CreateCatalogue()
         .Add(ShowcaseScene.Name, ShowcaseScene.Build)

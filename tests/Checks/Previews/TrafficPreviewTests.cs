@@ -1,10 +1,10 @@
+using Busline.Checks.Previews.Traffic;
 using Busline.Engine.Hosting;
 using Busline.Engine.Scenes;
-using Busline.Game.Content.Traffic.Preview;
 using Busline.Packages.Traffic;
 using Busline.Tests.Support;
 
-namespace Busline.Tests.Game.Content.Traffic;
+namespace Busline.Tests.Checks.Previews;
 
 /// <summary>The preview's bus is the player's, which is process-wide while it drives.</summary>
 [Collection(GameStatics.Name)]

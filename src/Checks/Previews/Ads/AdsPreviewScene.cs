@@ -1,7 +1,7 @@
+using Busline.Checks.Previews.City;
 using Busline.Engine.Scenes;
-using Busline.Game.Content.City.Preview;
 
-namespace Busline.Desktop.Checks;
+namespace Busline.Checks.Previews.Ads;
 
 /// <summary>
 /// The ad network's screens over a city street, without the game's ads manager: every banner kind

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Busline.Engine.Core;
 
-namespace Busline.Desktop.Showcase;
+namespace Busline.Checks.Showcase;
 
 /// <summary>Turns its object slowly about the vertical axis, so a still screenshot and a live window differ.</summary>
 public sealed class Spinner : Component

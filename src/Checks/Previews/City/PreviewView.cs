@@ -1,4 +1,4 @@
-namespace Busline.Game.Content.City.Preview;
+namespace Busline.Checks.Previews.City;
 
 /// <summary>The looks and camera places the city preview scenes offer.</summary>
 public enum PreviewView

@@ -1,9 +1,9 @@
+using Busline.Checks.Previews.People;
 using Busline.Engine.Hosting;
 using Busline.Engine.Scenes;
-using Busline.Game.Content.People.Preview;
 using Busline.Game.Content.People.Walking;
 
-namespace Busline.Tests.Game.Content.People;
+namespace Busline.Tests.Checks.Previews;
 
 public class PeoplePreviewTests
 {

@@ -3,16 +3,17 @@ using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Engine.Scenes;
 using Busline.Game.Content.Buses;
+using Busline.Game.Content.City;
 using Busline.Game.Content.Buses.Models;
 using Busline.Game.Content.City.Layout;
 using Busline.Game.Content.City.Plan;
 
-namespace Busline.Game.Content.City.Preview;
+namespace Busline.Checks.Previews.City;
 
 /// <summary>
 /// Scenes for looking at the city and the buses without the game: the default city under the sun
 /// with a camera over a street, from above, in snow, in forest, and the garage's buses in a row.
-/// Not part of the game's build order; the desktop offers them with --scene.
+/// Not part of the game's build order; busline-checks offers them with --scene.
 /// </summary>
 public static class CityPreviewScenes
 {

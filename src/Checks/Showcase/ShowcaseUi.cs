@@ -5,7 +5,7 @@ using Busline.Engine.Rendering;
 using Busline.Engine.Scenes;
 using Busline.Engine.UI;
 
-namespace Busline.Desktop.Showcase;
+namespace Busline.Checks.Showcase;
 
 /// <summary>
 /// The widgets of the showcase: a panel with a title bar, the font at several sizes and weights,

@@ -1,7 +1,7 @@
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 
-namespace Busline.Desktop.Checks;
+namespace Busline.Checks.Rendering;
 
 /// <summary>Sets a check scene's look when it starts: the plain daytime sky and ambient light, with fog or without.</summary>
 public sealed class CheckLook : Component

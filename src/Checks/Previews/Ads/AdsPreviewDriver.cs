@@ -5,7 +5,7 @@ using Busline.Packages.Ads.Consent;
 using Busline.Packages.Ads.Formats;
 using Busline.Packages.Ads.Network;
 
-namespace Busline.Desktop.Checks;
+namespace Busline.Checks.Previews.Ads;
 
 /// <summary>Asks the ad network for what the preview shows, straight through the SDK, and logs what comes back.</summary>
 public sealed class AdsPreviewDriver : Component

@@ -1,7 +1,7 @@
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 
-namespace Busline.Desktop.Showcase;
+namespace Busline.Checks.Showcase;
 
 /// <summary>Sets the showcase's sunny-day sky, ambient light and fog when the scene starts.</summary>
 public sealed class ShowcaseLook : Component

@@ -1,20 +1,21 @@
 using System.Numerics;
+using Busline.Checks.Previews.City;
 using Busline.Engine.Core;
 using Busline.Engine.Scenes;
 using Busline.Game.Content.Buses;
 using Busline.Game.Content.Buses.Models;
 using Busline.Game.Content.City.Layout;
 using Busline.Game.Content.City.Plan;
-using Busline.Game.Content.City.Preview;
+using Busline.Game.Content.Traffic;
 using Busline.Packages.Vehicles;
 
-namespace Busline.Game.Content.Traffic.Preview;
+namespace Busline.Checks.Previews.Traffic;
 
 /// <summary>
 /// A scene for looking at the city's traffic without the game: the city's street view with the
 /// garage's first bus standing before a crossroads (a real one, tagged "Player", so the traffic
 /// gathers round it), the camera raised behind it, and the forty cars of the traffic coming and going.
-/// Not part of the game's build order; the desktop offers it with --scene.
+/// Not part of the game's build order; busline-checks offers it with --scene.
 /// </summary>
 public static class TrafficPreviewScene
 {

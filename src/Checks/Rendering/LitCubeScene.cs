@@ -4,7 +4,7 @@ using Busline.Engine.Rendering;
 using Busline.Engine.Rendering.Meshes;
 using Busline.Engine.Scenes;
 
-namespace Busline.Desktop.Checks;
+namespace Busline.Checks.Rendering;
 
 /// <summary>
 /// A check of winding and handedness: one cube merged as static geometry and one drawn on its own,

@@ -5,7 +5,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Input;
 using Busline.Engine.UI;
 
-namespace Busline.Desktop.Showcase;
+namespace Busline.Checks.Showcase;
 
 /// <summary>
 /// Makes the showcase respond: counts Play clicks, shows the volume, sweeps the gauges, and writes

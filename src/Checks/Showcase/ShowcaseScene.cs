@@ -5,7 +5,7 @@ using Busline.Engine.Rendering.Meshes;
 using Busline.Engine.Rendering.Textures;
 using Busline.Engine.Scenes;
 
-namespace Busline.Desktop.Showcase;
+namespace Busline.Checks.Showcase;
 
 /// <summary>
 /// The host's own check scene: a few lit, textured shapes on a street corner under the sun, and

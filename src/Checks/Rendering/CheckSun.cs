@@ -3,7 +3,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Engine.Scenes;
 
-namespace Busline.Desktop.Checks;
+namespace Busline.Checks.Rendering;
 
 /// <summary>The check scenes' sun: warm, casting shadows, from a fixed direction that lights three sides of a box by different amounts.</summary>
 public static class CheckSun

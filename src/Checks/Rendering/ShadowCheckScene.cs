@@ -5,7 +5,7 @@ using Busline.Engine.Rendering;
 using Busline.Engine.Rendering.Meshes;
 using Busline.Engine.Scenes;
 
-namespace Busline.Desktop.Checks;
+namespace Busline.Checks.Rendering;
 
 /// <summary>
 /// A check of both kinds of shadow, seen straight down through an orthographic camera (so a point

@@ -2,7 +2,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Game.Content.City.Dressing;
 
-namespace Busline.Game.Content.City.Preview;
+namespace Busline.Checks.Previews.City;
 
 /// <summary>
 /// Sets the preview's sky, light and fog when it starts, and dresses the city for snow or

@@ -1,4 +1,4 @@
-namespace Busline.Desktop.Checks;
+namespace Busline.Checks.Previews.Ads;
 
 /// <summary>What the ads preview puts on the screen.</summary>
 public enum AdsPreviewShows

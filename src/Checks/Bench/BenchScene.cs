@@ -1,10 +1,11 @@
 using System.Numerics;
+using Busline.Checks.Rendering;
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Engine.Rendering.Meshes;
 using Busline.Engine.Scenes;
 
-namespace Busline.Desktop.Checks;
+namespace Busline.Checks.Bench;
 
 /// <summary>
 /// The scenes the bench measures the window's frame time in, seen from a fixed camera over a
