@@ -14,9 +14,10 @@ namespace Busline.Desktop.Rendering;
 /// sky, a colour or keeps what is there, then draws the merged static chunks (the cells of them
 /// that its frustum touches) and the other renderers it touches, opaque first (the small ones of a
 /// shared material batched into one draw), then transparent ones back to front (neighbours in that
-/// order that share a material batched); a camera on screen skips the cells and renderers wholly
-/// hidden behind the scene's occluders (<see cref="OcclusionBuffer"/>). With shadows on and a sun that casts them, the sun's
-/// shadow map is drawn first, fitted to the main camera (the largest on screen); otherwise blob
+/// order that share a material batched); a perspective camera skips the cells and renderers wholly
+/// hidden behind the scene's occluders (<see cref="OcclusionBuffer"/>), and a camera looking straight
+/// down into a picture (the minimap) lays the static city from tiles drawn once
+/// (<see cref="TopDownBackdrop"/>). With shadows on and a sun that casts them, the sun's shadow map is drawn first, fitted to the main camera (the largest on screen); otherwise blob
 /// shadows go under the things that move, and the faceted chunks (walls, roads, ground) are lit at
 /// their corners, which looks the same on flat faces for a fraction of the cost per pixel. The sky
 /// is drawn after the opaque geometry, where it shows.
@@ -203,7 +204,7 @@ public sealed class SceneRenderer : IDisposable
         BeginPass(camera, settings, matrices, x, y, w, h, clearFirst);
 
         var frustum = Frustum.FromViewProjection(matrices.ViewProjection);
-        _occlusion.Prepare(settings.Occluders, matrices, !camera.Orthographic && camera.TargetTexture is null, camera.NearClip, w, h);
+        _occlusion.Prepare(settings.Occluders, matrices, !camera.Orthographic, camera.NearClip, w, h);
         var backdrop = TopDownBackdrop.Suits(camera);
         if (backdrop) _backdrop.Lay(camera, matrices);
         else DrawChunks(camera, frustum, matrices.Eye, frame);
@@ -264,7 +265,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>A number that changes whenever the merged city would be drawn differently: its chunks, their materials and textures, the light, fog and sky, real shadows.</summary>
+    /// <summary>A number that changes whenever the merged city would be drawn differently: its chunks, their materials and textures, the light, fog and sky.</summary>
     private int CityLook(RenderSettings settings)
     {
         var hash = new HashCode();
