@@ -122,12 +122,7 @@ public sealed class DesktopApp : IDisposable
     public static int Run(DesktopOptions options, SceneCatalogue catalogue)
     {
         var console = new DebugLog(new ConsoleLogSink());
-<<<<<<< HEAD
-        var catalogue = DesktopScenes.CreateCatalogue();
         var asked = options.Scene ?? (options.Level is not null || options.Bus is not null || options.Drive || options.Autopilot ? SceneNames.Level : null);
-=======
-        var asked = options.Scene ?? (options.Level is not null || options.Bus is not null || options.Autopilot ? SceneNames.Level : null);
->>>>>>> 3170406 (The check, bench and preview scenes leave the shipped game for busline-checks (src/Checks), the same host with those scenes added after the game's: busline --scene offers only the game's four scenes; the window tests, the bench's windowed figures and the README's check commands run busline-checks)
         var start = StartScene.Resolve(catalogue, asked, out var error);
         if (start is null)
         {
