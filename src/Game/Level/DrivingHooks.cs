@@ -17,7 +17,7 @@ public sealed class DrivingHooks : Component
     private static readonly Action<DashboardGear, float> Gear = GearChange.OnValueChanged;
     private static readonly Func<bool> InputOpen = DrivingInputGate.IsOpen;
 
-    public static void Install()
+    private static void Install()
     {
         VehicleHooks.DashboardPress = Press;
         VehicleHooks.EngineStartBegan = EngineStart;
@@ -25,7 +25,7 @@ public sealed class DrivingHooks : Component
         VehicleHooks.DriverInputOpen = InputOpen;
     }
 
-    public static void Uninstall()
+    private static void Uninstall()
     {
         if (VehicleHooks.DashboardPress == Press) VehicleHooks.DashboardPress = null;
         if (VehicleHooks.EngineStartBegan == EngineStart) VehicleHooks.EngineStartBegan = null;

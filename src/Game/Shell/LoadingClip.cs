@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Busline.Engine.Rendering;
 using Busline.Packages.Video;
 
@@ -59,7 +60,7 @@ public sealed class LoadingClip : VideoClip
     ];
 
     /// <summary>Block capitals five cells wide and seven high, row by row, '#' for a filled cell.</summary>
-    private static readonly Dictionary<char, string[]> Glyphs = new()
+    private static readonly FrozenDictionary<char, string[]> Glyphs = new Dictionary<char, string[]>
     {
         ['B'] = ["####.", "#...#", "#...#", "####.", "#...#", "#...#", "####."],
         ['U'] = ["#...#", "#...#", "#...#", "#...#", "#...#", "#...#", ".###."],
@@ -71,7 +72,7 @@ public sealed class LoadingClip : VideoClip
         ['C'] = [".####", "#....", "#....", "#....", "#....", "#....", ".####"],
         ['T'] = ["#####", "..#..", "..#..", "..#..", "..#..", "..#..", "..#.."],
         ['Y'] = ["#...#", "#...#", ".#.#.", "..#..", "..#..", "..#..", "..#.."],
-    };
+    }.ToFrozenDictionary();
 
     public LoadingClip()
         : base("Loading clip", ClipWidth, ClipHeight, Rate, Frames)

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Busline.Packages.Ads;
 
 /// <summary>
@@ -17,7 +19,7 @@ public static class AdUnitIds
     public const string Rewarded = "ca-app-pub-0000000000000000/5224354917";
     public const string Native = "ca-app-pub-0000000000000000/2247696110";
 
-    private static readonly Dictionary<string, AdFormat> Units = new(StringComparer.Ordinal)
+    private static readonly FrozenDictionary<string, AdFormat> Units = new Dictionary<string, AdFormat>
     {
         [AppOpen] = AdFormat.AppOpen,
         [Interstitial] = AdFormat.Interstitial,
@@ -25,7 +27,7 @@ public static class AdUnitIds
         [Banner] = AdFormat.Banner,
         [Rewarded] = AdFormat.Rewarded,
         [Native] = AdFormat.Native,
-    };
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>Every known unit and the format it serves.</summary>
     public static IReadOnlyDictionary<string, AdFormat> All => Units;

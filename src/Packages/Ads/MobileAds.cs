@@ -20,10 +20,10 @@ public static class MobileAds
 
     /// <summary>
     /// Makes sure a network runs on <paramref name="runtime"/>: keeps the one installed there (by the
-    /// host or a test), else installs one with <see cref="AdNetwork.DefaultSettings"/>.
+    /// host or a test), else installs one with <see cref="AdNetworkSettings.Instant"/>, whose ads load at once and always fill.
     /// </summary>
     public static AdNetwork Attach(Runtime runtime) =>
-        _network is { } current && current.Runtime == runtime ? current : AdNetwork.Install(runtime, AdNetwork.DefaultSettings);
+        _network is { } current && current.Runtime == runtime ? current : AdNetwork.Install(runtime, AdNetworkSettings.Instant);
 
     /// <summary>Ad events are raised on the main thread, at the next frame, while on; completions always come from the network's thread.</summary>
     public static bool RaiseAdEventsOnMainThread

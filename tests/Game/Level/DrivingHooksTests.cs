@@ -17,7 +17,7 @@ public sealed class DrivingHooksTests : IDisposable
     private static readonly Sprite Forward = new("gear forward");
     private static readonly Sprite Backward = new("gear reverse");
 
-    public void Dispose() => DrivingHooks.Uninstall();
+    public void Dispose() => GameStatics.Reset();
 
     /// <summary>The level with bus 0 drivable on a ground, its dashboard (engine, lights, gear) and the hooks on the controller's object.</summary>
     private static LevelFixture Load() => LevelFixture.Load(extra: (scene, manager) =>

@@ -11,12 +11,9 @@ public sealed class DashboardTests : IDisposable
 {
     private readonly List<string> _journal = new();
 
-    public void Dispose()
-    {
-        VehicleHooks.DashboardPress = null;
-        VehicleHooks.GearValueChanged = null;
-        VehicleHooks.EngineStartBegan = null;
-    }
+    public DashboardTests() => GameStatics.Reset();
+
+    public void Dispose() => GameStatics.Reset();
 
     private static Cockpit WithButton(DashboardAction action, int buses = 1)
     {

@@ -11,17 +11,9 @@ namespace Busline.Tests.Packages.Vehicles;
 [Collection(GameStatics.Name)]
 public sealed class DrivingControlsTests : IDisposable
 {
-    public DrivingControlsTests()
-    {
-        VehicleSettings.SteerWithAccelerometer = false;
-        VehicleSettings.SteerWithWheel = false;
-    }
+    public DrivingControlsTests() => GameStatics.Reset();
 
-    public void Dispose()
-    {
-        VehicleSettings.SteerWithAccelerometer = false;
-        VehicleSettings.SteerWithWheel = false;
-    }
+    public void Dispose() => GameStatics.Reset();
 
     public static TheoryData<bool, bool, SteeringMode, float> Modes => new()
     {

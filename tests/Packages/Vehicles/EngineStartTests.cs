@@ -8,9 +8,13 @@ public sealed class EngineStartTests : IDisposable
 {
     private readonly List<string> _journal = new();
 
-    public EngineStartTests() => VehicleHooks.EngineStartBegan = vehicle => _journal.Add($"began {vehicle.Name}: starting {vehicle.EngineStarting}, running {vehicle.EngineRunning}");
+    public EngineStartTests()
+    {
+        GameStatics.Reset();
+        VehicleHooks.EngineStartBegan = vehicle => _journal.Add($"began {vehicle.Name}: starting {vehicle.EngineStarting}, running {vehicle.EngineRunning}");
+    }
 
-    public void Dispose() => VehicleHooks.EngineStartBegan = null;
+    public void Dispose() => GameStatics.Reset();
 
     [Fact]
     public void The_start_marks_the_engine_starting_runs_the_hook_at_once_cranks_then_runs()

@@ -40,9 +40,6 @@ public sealed class AdNetwork : IDisposable
         Consent = new ConsentService(this);
     }
 
-    /// <summary>The settings <see cref="MobileAds.Attach"/> installs a network with when none runs yet; the host sets them from its options.</summary>
-    public static AdNetworkSettings DefaultSettings { get; set; } = AdNetworkSettings.Instant;
-
     public Runtime Runtime { get; }
 
     /// <summary>How the network serves from now on; a test may change them between steps.</summary>

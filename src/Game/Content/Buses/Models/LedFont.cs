@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Busline.Game.Content.Buses.Models;
 
 /// <summary>
@@ -9,7 +11,7 @@ internal static class LedFont
     public const int Width = 5;
     public const int Height = 7;
 
-    private static readonly Dictionary<char, byte[]> Glyphs = new()
+    private static readonly FrozenDictionary<char, byte[]> Glyphs = new Dictionary<char, byte[]>
     {
         ['A'] = [0b01110, 0b10001, 0b10001, 0b11111, 0b10001, 0b10001, 0b10001],
         ['B'] = [0b11110, 0b10001, 0b10001, 0b11110, 0b10001, 0b10001, 0b11110],
@@ -50,7 +52,7 @@ internal static class LedFont
         ['-'] = [0b00000, 0b00000, 0b00000, 0b11111, 0b00000, 0b00000, 0b00000],
         ['.'] = [0b00000, 0b00000, 0b00000, 0b00000, 0b00000, 0b01100, 0b01100],
         [' '] = [0, 0, 0, 0, 0, 0, 0],
-    };
+    }.ToFrozenDictionary();
 
     /// <summary>Whether the dot at column <paramref name="x"/>, row <paramref name="y"/> of <paramref name="c"/> is lit; unknown characters light nothing.</summary>
     public static bool Lit(char c, int x, int y) =>
