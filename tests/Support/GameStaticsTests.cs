@@ -4,7 +4,6 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Busline.Engine.Core;
 using Busline.Game.Level;
-using Busline.Packages.Ads;
 using Busline.Packages.Ads.Network;
 using Busline.Packages.Vehicles;
 

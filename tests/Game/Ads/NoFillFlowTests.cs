@@ -1,7 +1,6 @@
 using Busline.Engine.Core;
 using Busline.Engine.Hosting;
 using Busline.Engine.Scenes;
-using Busline.Engine.Storage;
 using Busline.Engine.UI;
 using Busline.Game.Content.Level.Panels;
 using Busline.Game.Content.Menu;
@@ -10,7 +9,6 @@ using Busline.Game.Menus;
 using Busline.Game.Shell;
 using Busline.Packages.Ads;
 using Busline.Packages.Ads.Network;
-using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Ads;
@@ -36,16 +34,17 @@ public sealed class NoFillFlowTests : IDisposable
         "App open ad is not ready yet.",
     ];
 
+    private readonly TestGame _game = TestGame.Start(
+        save: store => store.SetInt(SavedKeys.TotalCash, StartingCoins),
+        ads: AdNetworkSettings.Instant.WithEveryFormat(f => f with { FillRate = 0 }) with { Seed = 1 });
+
     private readonly HeadlessHost _host;
     private readonly AdNetwork _network;
 
     public NoFillFlowTests()
     {
-        GameStatics.Reset();
-        var store = new MemoryStore();
-        store.SetInt(SavedKeys.TotalCash, StartingCoins);
-        _host = new HeadlessHost(GameScenes.CreateCatalogue(), store);
-        _network = AdNetwork.Install(_host.Runtime, AdNetworkSettings.Instant.WithEveryFormat(f => f with { FillRate = 0 }) with { Seed = 1 });
+        _host = _game.Host;
+        _network = _game.Network;
     }
 
     private Runtime Runtime => _host.Runtime;
@@ -57,8 +56,7 @@ public sealed class NoFillFlowTests : IDisposable
     [Fact]
     public void With_every_ad_failing_the_menus_rewards_a_completed_and_a_failed_level_and_the_return_to_the_app_all_go_on()
     {
-        _host.Load(SceneNames.Start);
-        _host.RunUntil(() => Active.Name == SceneNames.Menu && MenuManager.instance is { GameObject.IsLive: true }, 600, "the menu");
+        _game.RunToTheMenu();
         _host.RunUntil(() => CanTap(MainMenuScreen.PlayName), 180, "Play to fly in");
         NothingShows();
 
@@ -110,11 +108,7 @@ public sealed class NoFillFlowTests : IDisposable
         Assert.True(Errors("Interstitial ad is not ready yet.") >= 3);
     }
 
-    public void Dispose()
-    {
-        _network.Dispose();
-        GameStatics.Reset();
-    }
+    public void Dispose() => _game.Dispose();
 
     /// <summary>No ad holds the game, covers the screen or shows an empty banner.</summary>
     private void NothingShows()

@@ -1,15 +1,11 @@
-using Busline.Engine.Diagnostics;
 using Busline.Engine.Hosting;
 using Busline.Engine.Storage;
 using Busline.Game.Ads;
 using Busline.Game.Content.Level.Data;
-using Busline.Game.Content.Level.Launch;
 using Busline.Game.Content.Routes;
 using Busline.Game.Level;
 using Busline.Game.Level.Autopilot;
-using Busline.Game.Menus;
 using Busline.Game.Shell;
-using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Routes;
@@ -20,12 +16,9 @@ namespace Busline.Tests.Game.Routes;
 /// time to spare and without running dry, and the save must show the level won and paid for.
 /// </summary>
 [Collection(GameStatics.Name)]
-public sealed class RouteRunTests : IDisposable
+public sealed class RouteRunTests
 {
     private const int StartingCoins = 1000;
-
-    private readonly string _folder = Directory.CreateTempSubdirectory("busline-routes-").FullName;
-    private readonly LogCapture _capture = new();
 
     public static TheoryData<int> Levels => new(Enumerable.Range(1, RoutePlans.Count));
 
@@ -33,13 +26,13 @@ public sealed class RouteRunTests : IDisposable
     [MemberData(nameof(Levels))]
     public void The_autopilot_completes_the_level_in_time_on_its_fuel_and_the_save_shows_it_won(int level)
     {
-        GameStatics.Reset();
-        using var store = SqliteStore.Open(Path.Combine(_folder, $"level{level}.db"), new DebugLog(_capture));
-        store.SetInt(SavedKeys.Levels, level - 1);
-        store.SetInt(SavedKeys.TotalCash, StartingCoins);
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store, _capture);
-        LevelChoice.Make(host.Runtime, level, bus: level % 10);
-        host.Load(SceneNames.Level);
+        using var game = TestGame.Start(onDisk: true, save: store =>
+        {
+            store.SetInt(SavedKeys.Levels, level - 1);
+            store.SetInt(SavedKeys.TotalCash, StartingCoins);
+        });
+        var (host, store) = (game.Host, game.Store);
+        game.LoadLevel(level, bus: level % 10);
         var limit = LevelPlans.Find(level)!.TimeLimitSeconds;
 
         var result = HeadlessDrive.Play(host, LevelAutopilot.Create(host.Runtime), (limit + 30) * 60);
@@ -52,20 +45,6 @@ public sealed class RouteRunTests : IDisposable
         Assert.False(GameManagerU.instance!.fuelouting);
         Assert.Equal(level, store.GetInt(SavedKeys.Levels));
         Assert.Equal(StartingCoins + GameManagerU.LevelReward, store.GetInt(SavedKeys.TotalCash));
-        Assert.Empty(_capture.Errors);
-        GameStatics.Reset();
-    }
-
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // The system clears its temp folder in the end.
-        }
+        Assert.Empty(game.Capture.Errors);
     }
 }

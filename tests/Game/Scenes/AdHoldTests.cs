@@ -1,11 +1,9 @@
 using System.Numerics;
 using Busline.Engine.Audio;
-using Busline.Engine.Hosting;
 using Busline.Engine.Storage;
 using Busline.Game.Ads;
 using Busline.Game.Content.Level.Launch;
 using Busline.Game.Content.Start;
-using Busline.Game.Level;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
 using Busline.Packages.Ads.Network;
@@ -16,17 +14,18 @@ namespace Busline.Tests.Game.Scenes;
 
 /// <summary>An app-open ad that comes up while a level is driven holds the level: its clock, the bus and its sound wait behind the ad, and the level carries on once it is closed.</summary>
 [Collection(GameStatics.Name)]
-public sealed class AdHoldTests : IDisposable
+public sealed class AdHoldTests
 {
     [Fact]
     public void A_level_driven_when_an_app_open_ad_comes_up_waits_behind_it_and_carries_on_after()
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue().Add("Boot", ctx => AdsHolder.Build(ctx.Scene)), new MemoryStore());
-        using var network = AdNetwork.Install(host.Runtime, AdNetworkSettings.Instant with { CloseButtonDelaySeconds = 1 });
+        using var game = TestGame.Start(
+            ads: AdNetworkSettings.Instant with { CloseButtonDelaySeconds = 1 },
+            scenes: catalogue => catalogue.Add("Boot", ctx => AdsHolder.Build(ctx.Scene)));
+        var (host, network) = (game.Host, game.Network);
         host.Load("Boot");
         host.Step(5);
-        LevelChoice.Make(host.Runtime, 1, 0);
-        host.Load(SceneNames.Level);
+        game.LoadLevel(1, 0);
         host.Click("Description OK");
         host.Click("Skip Intro");
         host.Click("Engine Start");
@@ -54,18 +53,5 @@ public sealed class AdHoldTests : IDisposable
         Assert.True(countdown.Minutes * 60f + countdown.Seconds < left);
         Assert.True(Vector3.Distance(at, bus.Position) > 1f);
         Assert.False(((SilentAudioBackend)host.Runtime.Audio.Backend).ListenerPaused);
-    }
-
-    public void Dispose()
-    {
-        GameManagerU.instance = null;
-        AnimationsControls.instance = null;
-        LevelSelectionDemo.instance = null;
-        AdFacade.Instance = null;
-        AdController.instance = null;
-        AdsManager.instance = null;
-        CallBacksController.instance = null;
-        VehicleSettings.SteerWithAccelerometer = false;
-        VehicleSettings.SteerWithWheel = false;
     }
 }

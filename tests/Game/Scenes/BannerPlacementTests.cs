@@ -1,7 +1,6 @@
 using Busline.Engine.Core;
 using Busline.Engine.Hosting;
 using Busline.Engine.UI;
-using Busline.Game.Ads;
 using Busline.Game.Content.Level.Ui;
 using Busline.Game.Content.Menu;
 using Busline.Game.Menus;
@@ -14,7 +13,7 @@ namespace Busline.Tests.Game.Scenes;
 
 /// <summary>The banners the ad network draws, at their real size and anchor, cover no control of the screens they show on.</summary>
 [Collection(GameStatics.Name)]
-public sealed class BannerPlacementTests : IDisposable
+public sealed class BannerPlacementTests
 {
     private static readonly CanvasRect Standard = BannerGeometry.RectOf(AdSize.Banner, AdPosition.Top);
     private static readonly CanvasRect Medium = BannerGeometry.RectOf(AdSize.MediumRectangle, AdPosition.BottomRight);
@@ -22,7 +21,8 @@ public sealed class BannerPlacementTests : IDisposable
     [Fact]
     public void The_standard_and_medium_banners_leave_every_control_of_the_menu_screens_they_show_on_free()
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue());
+        using var game = TestGame.Start();
+        var host = game.Host;
         host.Load(SceneNames.Menu);
         host.Step(90);
         var problems = new List<string>();
@@ -57,15 +57,6 @@ public sealed class BannerPlacementTests : IDisposable
         {
             Assert.True(banner.Left >= zone.Left && banner.Right <= zone.Right && banner.Top >= zone.Top && banner.Bottom <= zone.Bottom, $"{banner} is not inside {zone}");
         }
-    }
-
-    public void Dispose()
-    {
-        MenuManager.instance = null;
-        StoreManager.instance = null;
-        LevelSelectionDemo.instance = null;
-        FreeRewardController.instance = null;
-        AdFacade.Instance = null;
     }
 
     /// <summary>A control under the screen on top (the main menu's under its settings) is not in play.</summary>

@@ -19,17 +19,21 @@ public sealed class ChosenLiveryTests : IDisposable
     private const int Chosen = 2;
     private const int Bus = 3;
 
-    private readonly MemoryStore _store = new();
+    private readonly TestGame _game = TestGame.Start(save: store =>
+    {
+        store.SetInt(SavedKeys.TotalCash, 100);
+        store.SetInt(SavedKeys.PlayerLock(0), 1);
+        store.SetInt(SavedKeys.PlayerLock(Chosen), 1);
+        store.SetInt(SavedKeys.CarStatus(Bus + 1), 1);
+    });
+
+    private readonly IKeyValueStore _store;
     private readonly HeadlessHost _host;
 
     public ChosenLiveryTests()
     {
-        GameStatics.Reset();
-        _store.SetInt(SavedKeys.TotalCash, 100);
-        _store.SetInt(SavedKeys.PlayerLock(0), 1);
-        _store.SetInt(SavedKeys.PlayerLock(Chosen), 1);
-        _store.SetInt(SavedKeys.CarStatus(Bus + 1), 1);
-        _host = new HeadlessHost(GameScenes.CreateCatalogue(), _store);
+        _store = _game.Store;
+        _host = _game.Host;
     }
 
     private Scene Active => _host.Runtime.Scenes.ActiveScene;
@@ -66,7 +70,7 @@ public sealed class ChosenLiveryTests : IDisposable
         Assert.Equal(Liveries.All[Chosen].Body, BodyColour(driven));
     }
 
-    public void Dispose() => GameStatics.Reset();
+    public void Dispose() => _game.Dispose();
 
     private void OpenGarageOnBus()
     {

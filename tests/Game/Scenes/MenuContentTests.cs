@@ -2,10 +2,8 @@ using Busline.Engine.Core;
 using Busline.Engine.Hosting;
 using Busline.Engine.UI;
 using Busline.Game.Ads;
-using Busline.Game.Level;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
-using Busline.Packages.Ads;
 using Busline.Packages.Ads.Network;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
@@ -26,7 +24,7 @@ public sealed class MenuContentTests : IDisposable
     /// <summary>Scene fields these pages and screens leave empty on purpose: none, every piece they read is part of the game's scenes.</summary>
     private static readonly HashSet<string> EmptyByDesign = [];
 
-    public MenuContentTests() => GameStatics.Reset();
+    private TestGame? _game;
 
     [Fact]
     public void Every_scene_field_of_the_start_splash_and_menu_components_is_set()
@@ -35,7 +33,6 @@ public sealed class MenuContentTests : IDisposable
         var missing = new List<string>();
         foreach (var scene in new[] { SceneNames.Start, SceneNames.Splash, SceneNames.Menu })
         {
-            GameStatics.Reset();
             var host = Loaded(scene);
             var scenes = host.Runtime.Scenes;
             var objects = scenes.ActiveScene.AllObjects().Concat(scenes.Survivors.AllObjects());
@@ -98,12 +95,14 @@ public sealed class MenuContentTests : IDisposable
         Assert.Equal(SceneNames.Menu, host.Runtime.Scenes.ActiveScene.Name);
     }
 
-    public void Dispose() => GameStatics.Reset();
+    public void Dispose() => _game?.Dispose();
 
-    private static HeadlessHost Loaded(string scene)
+    /// <summary>The game, started afresh in place of the last, with <paramref name="scene"/> loaded and stepped once.</summary>
+    private HeadlessHost Loaded(string scene)
     {
-        var host = new HeadlessHost(GameScenes.CreateCatalogue());
-        AdNetwork.Install(host.Runtime, AdNetworkSettings.Instant);
+        _game?.Dispose();
+        _game = TestGame.Start();
+        var host = _game.Host;
         host.Load(scene);
         host.Step();
         return host;

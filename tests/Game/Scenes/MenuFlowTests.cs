@@ -4,7 +4,6 @@ using Busline.Engine.Hosting;
 using Busline.Engine.Scenes;
 using Busline.Engine.Storage;
 using Busline.Engine.UI;
-using Busline.Game.Ads;
 using Busline.Game.Content.Level.Data;
 using Busline.Game.Content.Menu;
 using Busline.Game.Content.Routes;
@@ -12,7 +11,6 @@ using Busline.Game.Level;
 using Busline.Game.Level.Autopilot;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
-using Busline.Packages.Ads;
 using Busline.Packages.Ads.Network;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
@@ -29,17 +27,16 @@ public sealed class MenuFlowTests : IDisposable
 {
     private const int SecondBusPrice = 500;
 
-    private readonly string _folder = Directory.CreateTempSubdirectory("busline-menu-flow-").FullName;
-    private readonly LogCapture _capture = new();
-    private readonly SqliteStore _store;
+    private readonly TestGame _game = TestGame.Start(onDisk: true);
+    private readonly LogCapture _capture;
+    private readonly IKeyValueStore _store;
     private readonly HeadlessHost _host;
 
     public MenuFlowTests()
     {
-        GameStatics.Reset();
-        _store = SqliteStore.Open(Path.Combine(_folder, "save.db"), new DebugLog(_capture));
-        _host = new HeadlessHost(GameScenes.CreateCatalogue(), _store, _capture);
-        AdNetwork.Install(_host.Runtime, AdNetworkSettings.Instant);
+        _capture = _game.Capture;
+        _store = _game.Store;
+        _host = _game.Host;
     }
 
     private Runtime Runtime => _host.Runtime;
@@ -163,12 +160,7 @@ public sealed class MenuFlowTests : IDisposable
         Assert.True(Named(LevelSelectScreen.LoadingName).ActiveSelf);
     }
 
-    public void Dispose()
-    {
-        GameStatics.Reset();
-        _store.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Dispose() => _game.Dispose();
 
     /// <summary>Build index 0, its page for three seconds, the splash's bar to 0.75, then the menu's main panel.</summary>
     private void StartTheGame()

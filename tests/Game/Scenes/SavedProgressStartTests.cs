@@ -1,4 +1,3 @@
-using Busline.Engine.Core;
 using Busline.Engine.Diagnostics;
 using Busline.Engine.Hosting;
 using Busline.Engine.Storage;
@@ -6,7 +5,6 @@ using Busline.Engine.UI;
 using Busline.Game.Content.Menu;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
-using Busline.Packages.Ads;
 using Busline.Packages.Ads.Network;
 using Busline.Tests.Engine.Storage;
 using Busline.Tests.Support;
@@ -25,13 +23,11 @@ public sealed class SavedProgressStartTests : IDisposable
     private const int LevelsWon = 3;
 
     private readonly TempFolder _folder = new();
-    private readonly LogCapture _capture = new();
-    private SqliteStore? _store;
+    private TestGame? _game;
     private HeadlessHost? _host;
 
     public SavedProgressStartTests()
     {
-        GameStatics.Reset();
         using var store = SqliteStore.Open(_folder.StorePath, new DebugLog());
         store.SetTogether(
             StoreWrite.Int(SavedKeys.TotalCash, Coins),
@@ -48,8 +44,8 @@ public sealed class SavedProgressStartTests : IDisposable
         StartTheGame();
 
         ShowsTheProgress(0.4f);
-        Assert.True(_store!.IsPersisted);
-        var error = Assert.Single(_capture.Errors);
+        Assert.True(_game!.SaveFile!.IsPersisted);
+        var error = Assert.Single(_game.Capture.Errors);
         Assert.Contains("\"CarStatus2\"", error);
     }
 
@@ -62,7 +58,7 @@ public sealed class SavedProgressStartTests : IDisposable
 
         ShowsTheProgress(1f);
         Assert.Equal(1f, _host!.Runtime.Audio.Volume);
-        Assert.Empty(_capture.Errors);
+        Assert.Empty(_game!.Capture.Errors);
     }
 
     [ReadOnlyFolderFact]
@@ -73,8 +69,8 @@ public sealed class SavedProgressStartTests : IDisposable
         StartTheGame();
 
         ShowsTheProgress(0.4f);
-        Assert.False(_store!.IsPersisted);
-        Assert.EndsWith("progress of this run will not be kept.", Assert.Single(_capture.Errors));
+        Assert.False(_game!.SaveFile!.IsPersisted);
+        Assert.EndsWith("progress of this run will not be kept.", Assert.Single(_game.Capture.Errors));
     }
 
     [ReadOnlyFolderFact]
@@ -87,15 +83,14 @@ public sealed class SavedProgressStartTests : IDisposable
 
         ShowsTheProgress(0.4f);
         Assert.Collection(
-            _capture.Errors,
+            _game!.Capture.Errors,
             e => Assert.StartsWith($"Store {_folder.StorePath} holds an unreadable value for \"CarStatus2\" (", e),
             e => Assert.StartsWith($"Store {_folder.StorePath} cannot be written (", e));
     }
 
     public void Dispose()
     {
-        GameStatics.Reset();
-        _store?.Dispose();
+        _game?.Dispose();
         ReadOnlyFolder.Unlock(_folder.Path);
         _folder.Dispose();
     }
@@ -112,11 +107,9 @@ public sealed class SavedProgressStartTests : IDisposable
 
     private void StartTheGame()
     {
-        _store = SqliteStore.Open(_folder.StorePath, new DebugLog(_capture));
-        _host = new HeadlessHost(GameScenes.CreateCatalogue(), _store, _capture);
-        AdNetwork.Install(_host.Runtime, AdNetworkSettings.Instant);
-        _host.Load(SceneNames.Start);
-        _host.RunUntil(() => _host.Runtime.Scenes.ActiveScene.Name == SceneNames.Menu && MenuManager.instance is { GameObject.IsLive: true }, 600, "the menu");
+        _game = TestGame.Start(savePath: _folder.StorePath);
+        _host = _game.Host;
+        _game.RunToTheMenu();
         _host.Step();
     }
 

@@ -2,10 +2,8 @@ using Busline.Engine.Core;
 using Busline.Engine.Hosting;
 using Busline.Engine.Storage;
 using Busline.Engine.UI;
-using Busline.Game.Ads;
 using Busline.Game.Content.Level.Launch;
 using Busline.Game.Level;
-using Busline.Game.Menus;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
@@ -14,19 +12,17 @@ namespace Busline.Tests.Game.Scenes;
 
 /// <summary>
 /// The real Scene_Day of the game's catalogue, loaded headless with a level and a bus chosen as the
-/// command line chooses them. Dispose clears the static instances the level sets.
+/// command line chooses them. Dispose ends the game and clears the static instances the level sets.
 /// </summary>
 internal sealed class SceneDayFixture : IDisposable
 {
-    private SceneDayFixture(HeadlessHost host, MemoryStore store)
-    {
-        Host = host;
-        Store = store;
-    }
+    private readonly TestGame _game;
 
-    public HeadlessHost Host { get; }
+    private SceneDayFixture(TestGame game) => _game = game;
 
-    public MemoryStore Store { get; }
+    public HeadlessHost Host => _game.Host;
+
+    public IKeyValueStore Store => _game.Store;
 
     public Runtime Runtime => Host.Runtime;
 
@@ -35,13 +31,9 @@ internal sealed class SceneDayFixture : IDisposable
     /// <summary>Loads Scene_Day with <paramref name="level"/> and <paramref name="bus"/> chosen; <paramref name="save"/> fills the store first.</summary>
     public static SceneDayFixture Load(int? level = 1, int? bus = 0, Action<IKeyValueStore>? save = null)
     {
-        GameStatics.Reset();
-        var store = new MemoryStore();
-        save?.Invoke(store);
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), store);
-        LevelChoice.Make(host.Runtime, level, bus);
-        host.Load(SceneNames.Level);
-        return new SceneDayFixture(host, store);
+        var game = TestGame.Start(save);
+        game.LoadLevel(level, bus);
+        return new SceneDayFixture(game);
     }
 
     public GameObject Object(string name) =>
@@ -62,5 +54,5 @@ internal sealed class SceneDayFixture : IDisposable
         Host.RunUntil(() => VehicleController.Player is { EngineRunning: true }, 300, "the engine to run");
     }
 
-    public void Dispose() => GameStatics.Reset();
+    public void Dispose() => _game.Dispose();
 }
