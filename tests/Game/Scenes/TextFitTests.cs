@@ -92,16 +92,18 @@ public sealed class TextFitTests
     /// <summary>The game's real menu scene on a save, past its intro, with the screens opened by tapping as a player does.</summary>
     private sealed class MenuScreens : IDisposable
     {
+        private readonly TestGame _game;
         private readonly HeadlessHost _host;
 
-        private MenuScreens(HeadlessHost host) => _host = host;
+        private MenuScreens(TestGame game)
+        {
+            _game = game;
+            _host = game.Host;
+        }
 
         public static MenuScreens Open(Action<IKeyValueStore> save)
         {
-            GameStatics.Reset();
-            var store = new MemoryStore();
-            save(store);
-            var menu = new MenuScreens(new HeadlessHost(GameScenes.CreateCatalogue(), store));
+            var menu = new MenuScreens(TestGame.Start(save));
             menu._host.Load(SceneNames.Menu);
             menu._host.RunUntil(() => menu._host.Runtime.Ui.CanTap(menu.Named(MainMenuScreen.PlayName).GetComponent<Button>()!), 300, "Play to fly in");
             menu._host.StepSeconds(3);
@@ -116,6 +118,6 @@ public sealed class TextFitTests
 
         public GameObject Named(string name) => _host.Runtime.Scenes.ActiveScene.AllObjects().First(o => o.Name == name);
 
-        public void Dispose() => GameStatics.Reset();
+        public void Dispose() => _game.Dispose();
     }
 }
