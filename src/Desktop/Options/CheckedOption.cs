@@ -36,5 +36,5 @@ internal static class CheckedOption
     }
 
     /// <summary>The line for a value an option does not take.</summary>
-    public static string Refusal(string option, string takes, string value) => $"{option} takes {takes}, not '{value}'.";
+    private static string Refusal(string option, string takes, string value) => $"{option} takes {takes}, not '{value}'.";
 }
