@@ -17,7 +17,7 @@ namespace Busline.Game.Content.Level;
 /// Builds "Scene_Day", the one scene of all ten levels, for the level chosen on the level selection
 /// (level 1's content when none was chosen): the city with its flowing river, the light and air of
 /// the level's scenery, the ten level roots with their start markers on the city's lanes, the ten
-/// buses on the chosen start, the level controller with its screens, the countdown, the sound holder, the ten routes
+/// buses on the chosen start with the marker over the driven one, the level controller with its screens, the countdown, the sound holder, the ten routes
 /// with their stops and guidance, the driving and minimap cameras and the intro.
 /// </summary>
 public static class SceneDay
@@ -35,6 +35,7 @@ public static class SceneDay
         var levels = LevelRoots.Build(scene, starts, LevelPlans.All, city.Dressing);
         var start = starts[plan.Number - 1];
         var buses = BusFleet.Build(scene, start);
+        BusMarker.Build(scene, start);
 
         var minimap = MinimapCamera.Build(scene);
         var screens = LevelScreens.Build(scene, plan, minimap, ClockFormat.MinutesSeconds(plan.TimeLimitSeconds));
