@@ -5,13 +5,15 @@ namespace Busline.Game.Level;
 /// <summary>
 /// Whether the player's driving input reaches the bus: only while the driving HUD shows, and never
 /// while the pause, complete or failed window is up (the last stop brings the HUD back under the
-/// complete window). Everything is let through while the level has no controller.
+/// complete window) or once the level has failed (the time-up window shows beside the HUD).
+/// Everything is let through while the level has no controller.
 /// </summary>
 public static class DrivingInputGate
 {
     public static bool IsOpen()
     {
         if (GameManagerU.instance is not { IsAlive: true } level) return true;
+        if (level.IsLevelFail) return false;
         if (level.GamePlayPanel is { } hud && !hud.ActiveInHierarchy) return false;
         return !IsUp(level.PausePanel) && !IsUp(level.levelCompletePanel) && !IsUp(level.levelFailedPanel);
     }

@@ -57,7 +57,7 @@ public sealed class SceneDayRunEndTests
         Assert.True(f.Manager.levelCompletePanel.ActiveSelf);
     }
 
-    public static TheoryData<string> Windows => new() { "pause", "complete", "complete with the last stop's HUD under it", "failed", "pedestrian warning" };
+    public static TheoryData<string> Windows => new() { "pause", "complete", "complete with the last stop's HUD under it", "failed", "time up", "pedestrian warning" };
 
     [Theory]
     [MemberData(nameof(Windows))]
@@ -175,6 +175,10 @@ public sealed class SceneDayRunEndTests
                 break;
             case "failed":
                 m.showLevelFailed();
+                break;
+            case "time up":
+                f.Runtime.FindObjectOfType<Busline.Game.Level.Timer>()!.Failed();
+                Assert.True(m.GamePlayPanel!.ActiveSelf);
                 break;
             case "pedestrian warning":
                 Teleport(TestWalker(f), VehicleController.Player!.Transform.Position + Vector3.UnitY * 0.1f);

@@ -53,8 +53,16 @@ public sealed class SceneDayStopTrafficTests
             var stop = route.Stops[plan.PathCarStops[i] - 1];
             Assert.True(Vector3.Distance(stop.BayCentre, arming.Transform.Position) < 0.01f);
             Assert.Equal([typeof(BackTrigger), typeof(trigger)], arming.zones.Select(z => z!.GetComponent<TrafficStopZone>()!.GetType()));
-            Assert.All(arming.zones, z => Assert.True(z!.IsTrigger));
             Assert.False(arming.IsArmed);
+            foreach (var zone in arming.zones.Cast<BoxCollider>())
+            {
+                Assert.True(zone.IsTrigger);
+                var place = zone.Transform.Position + new Vector3(0f, StopZoneArming.SunkDepth, 0f);
+                var inverse = Quaternion.Inverse(zone.Transform.Rotation);
+                Assert.True(
+                    cars.SelectMany(c => c.Waypoints).Any(w => Inside(Vector3.Transform(w.Position - place, inverse), zone.Size)),
+                    $"no loop runs through '{zone.Name}' at {place}");
+            }
         }
 
         var marker = f.Object(BusMarker.Name);
@@ -64,6 +72,8 @@ public sealed class SceneDayStopTrafficTests
         Assert.Equal(bus.Position.Y + BusMarker.Height, marker.Transform.Position.Y, 1);
         Assert.Empty(f.Host.Capture.Errors);
     }
+
+    private static bool Inside(Vector3 local, Vector3 size) => MathF.Abs(local.X) <= size.X / 2f && MathF.Abs(local.Z) <= size.Z / 2f;
 
     [Fact]
     public void Loop_cars_wait_with_their_wheels_still_while_the_bus_stands_at_their_stop_and_drive_on_when_it_is_let_go()

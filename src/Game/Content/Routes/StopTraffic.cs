@@ -68,8 +68,8 @@ public sealed class StopTraffic
         arming.zones = [behind, ahead];
         arming.reach = StopLayout.BayLength;
 
-        Loop(holder.Transform, $"{label} Loop Behind", site.At(-lane, BehindFrom), site.Forward, traffic, busStart, 0);
-        Loop(holder.Transform, $"{label} Loop Ahead", site.At(-2f * lane, AheadTo), -site.Forward, traffic, busStart, 3);
+        Loop(holder.Transform, $"{label} Loop Behind", site.At(-lane, 0f), site.Forward, traffic, busStart, 0);
+        Loop(holder.Transform, $"{label} Loop Ahead", site.At(-2f * lane, 0f), -site.Forward, traffic, busStart, 3);
         return holder;
     }
 
