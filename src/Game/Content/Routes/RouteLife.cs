@@ -11,12 +11,10 @@ namespace Busline.Game.Content.Routes;
 /// </summary>
 public static class RouteLife
 {
-    /// <summary>Builds the level's cars and people; the traffic is returned for the cars that run fixed loops past its stops.</summary>
-    public static CityTraffic Build(Scene scene, CityPlan city, RoutePlan route)
+    public static void Build(Scene scene, CityPlan city, RoutePlan route)
     {
-        var traffic = TrafficContent.Build(scene, city, TrafficSeed + route.Level, route.TrafficCars);
+        TrafficContent.Build(scene, city, TrafficSeed + route.Level, route.TrafficCars);
         PeopleContent.Build(scene, city, PeopleSeed + route.Level, route.Pedestrians);
-        return traffic;
     }
 
     private const int TrafficSeed = 7300;
