@@ -3,7 +3,6 @@ using Busline.Engine.Diagnostics;
 using Busline.Engine.Hosting;
 using Busline.Engine.Storage;
 using Busline.Engine.UI;
-using Busline.Game.Content.Menu;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
 
@@ -55,7 +54,7 @@ public static class ColdStart
 
         if (MenuManager.instance is not { MenuPanel: { ActiveSelf: true } panel }) throw new InvalidOperationException("The menu did not open on its main panel.");
         var controls = panel.GetComponentsInChildren<Button>();
-        var play = controls.First(b => b.Name == MainMenuScreen.PlayName);
+        var play = controls.First(b => b.Name == ControlNames.MainMenu.Play);
         var toFirstControl = FramesUntil(host, () => controls.Any(b => Answers(host, b)), "any control of the main menu");
         var toPlay = toFirstControl + FramesUntil(host, () => Answers(host, play), "Play");
         var workMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Busline.Checks.Bench;
-using Busline.Game.Content.Level.Hud;
+using Busline.Game.Shell;
 
 namespace Busline.Bench.Figures;
 
@@ -115,7 +115,7 @@ public static class WindowedFrameTime
             runs.Add(new($"floor-{setup.Name}", BenchScene.EmptyName, setup.Width, setup.Height, frames, Warmup, false, setup.Threads, []));
             foreach (var view in new[] { "chase", "cockpit" })
             {
-                string[] camera = view == "cockpit" ? ["--tap", DriveHud.CameraName] : [];
+                string[] camera = view == "cockpit" ? ["--tap", ControlNames.Hud.Camera] : [];
                 runs.Add(new($"level-1-{view}-{setup.Name}", "Scene_Day", setup.Width, setup.Height, LevelWarmup + measured, LevelWarmup, false, setup.Threads, ["--level", "1", "--drive", .. camera]));
                 runs.Add(new($"level-10-{view}-{setup.Name}", "Scene_Day", setup.Width, setup.Height, AutopilotWarmup + measured, AutopilotWarmup, false, setup.Threads, ["--level", "10", "--autopilot", .. camera]));
             }

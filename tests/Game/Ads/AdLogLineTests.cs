@@ -1,4 +1,5 @@
 using Busline.Game.Ads;
+using Busline.Game.Shell;
 using Busline.Packages.Ads;
 using Busline.Packages.Ads.Network;
 using Busline.Tests.Support;
@@ -214,7 +215,7 @@ public sealed class AdLogLineTests
         Show(game, format);
         game.Host.Step(EventFrames);
         if (game.Network.Screens.FullScreen is null) return;
-        game.Host.Click("AdCallToAction");
+        game.Host.Click(ControlNames.Ads.CallToAction);
         if (format is Rewarded or RewardedInterstitial) game.WatchRewardedVideo();
         else game.CloseFullScreenAd();
         game.Host.Step(EventFrames);

@@ -1,5 +1,6 @@
 using Busline.Engine.Core;
 using Busline.Game.Ads;
+using Busline.Game.Shell;
 using Busline.Packages.Ads;
 using Busline.Packages.Ads.Consent;
 using Busline.Packages.Ads.Network;
@@ -180,7 +181,7 @@ public sealed class AdsStartUpTests
         game.Host.RunUntil(() => game.Network.Screens.ConsentForm is not null, 10, "the consent form");
         Assert.True(game.Runtime.Hold.IsHeld);
 
-        game.Host.Click("ConsentAccept");
+        game.Host.Click(ControlNames.Consent.Accept);
         game.Host.Step(3);
 
         Assert.Null(game.Network.Screens.ConsentForm);
@@ -205,7 +206,7 @@ public sealed class AdsStartUpTests
     {
         using var game = AdsGame.Start(AdsGame.Quick with { Consent = TestPhone });
         game.Host.RunUntil(() => game.Network.Screens.ConsentForm is not null, 10, "the consent form");
-        game.Host.Click("ConsentDecline");
+        game.Host.Click(ControlNames.Consent.Decline);
         game.Host.Step(3);
 
         game.Manager.ShowPrivacyOptionsForm();

@@ -1,5 +1,6 @@
 using Busline.Game.Ads;
 using Busline.Game.Menus;
+using Busline.Game.Shell;
 using Busline.Packages.Ads;
 using Busline.Packages.Ads.Formats;
 using Busline.Packages.Ads.Network;
@@ -225,7 +226,7 @@ public sealed class FullScreenFormatTests
 
         game.Facade.ShowRewardAd(MenuManager.RewardType);
         game.CloseFullScreenAd();
-        game.Host.Click("AdCloseAnyway");
+        game.Host.Click(ControlNames.Ads.CloseAnyway);
         game.Host.Step(EventFrames);
         game.Host.StepSeconds(1.1);
 

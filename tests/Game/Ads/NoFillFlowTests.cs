@@ -2,8 +2,6 @@ using Busline.Engine.Core;
 using Busline.Engine.Hosting;
 using Busline.Engine.Scenes;
 using Busline.Engine.UI;
-using Busline.Game.Content.Level.Panels;
-using Busline.Game.Content.Menu;
 using Busline.Game.Level;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
@@ -57,45 +55,45 @@ public sealed class NoFillFlowTests : IDisposable
     public void With_every_ad_failing_the_menus_rewards_a_completed_and_a_failed_level_and_the_return_to_the_app_all_go_on()
     {
         _game.RunToTheMenu();
-        _host.RunUntil(() => CanTap(MainMenuScreen.PlayName), 180, "Play to fly in");
+        _host.RunUntil(() => CanTap(ControlNames.MainMenu.Play), 180, "Play to fly in");
         NothingShows();
 
-        _host.Click("VideoButton");
+        _host.Click(ControlNames.MainMenu.Video);
         _host.Step(3);
-        _host.Click("FreeRewardsButton");
+        _host.Click(ControlNames.MainMenu.FreeRewards);
         _host.StepSeconds(1.1);
-        _host.Click("RewardVideo");
+        _host.Click(ControlNames.FreeRewards.Video);
         _host.Step(3);
         Assert.Equal(2, Errors("Rewarded ad is not ready yet."));
         Assert.Equal(StartingCoins, Coins);
         MenuManager.instance!.FreeRewards();
         FreeRewardController.instance!.Backk();
-        _host.Click("SettingsButton");
+        _host.Click(ControlNames.MainMenu.Settings);
         _host.Step(6);
-        _host.Click("SettingsBack");
+        _host.Click(ControlNames.Settings.Back);
         NothingShows();
 
         var level = OpenLevelOne();
-        _host.Click("Description OK");
+        _host.Click(ControlNames.Briefing.Ok);
         level.showPause();
         _host.Step(3);
         NothingShows();
-        _host.Click(PausePanel.ResumeName);
+        _host.Click(ControlNames.PauseWindow.Resume);
         level.showlevelComplete();
         _host.StepSeconds(1);
         Assert.True(Errors("Interstitial ad is not ready yet.") >= 2);
         NothingShows();
         Assert.Equal(StartingCoins + GameManagerU.LevelReward, Coins);
 
-        _host.Click(CompletePanel.NextName);
+        _host.Click(ControlNames.CompleteWindow.Next);
         _host.RunUntil(() => Active.Name == SceneNames.Menu && MenuManager.instance is { GameObject.IsLive: true }, 600, "the level selection");
         _host.StepSeconds(1.1);
         level = OpenLevelOne();
-        _host.Click("Description OK");
+        _host.Click(ControlNames.Briefing.Ok);
         level.showLevelFailed();
         _host.StepSeconds(1);
         NothingShows();
-        _host.Click("Level Failed Restart");
+        _host.Click(ControlNames.FailedWindow.Restart);
         _host.RunUntil(() => GameManagerU.instance is { GameObject.IsLive: true, isLevelDescription: true }, 600, "the level again");
 
         Runtime.NotifyAppPause(true);
@@ -124,13 +122,13 @@ public sealed class NoFillFlowTests : IDisposable
     {
         if (!MenuManager.instance!.LevelSelectionPanel!.ActiveSelf)
         {
-            _host.Click(MainMenuScreen.PlayName);
+            _host.Click(ControlNames.MainMenu.Play);
             _host.StepSeconds(1.1);
-            _host.Click(GarageScreen.SelectName);
+            _host.Click(ControlNames.Garage.Drive);
             _host.StepSeconds(1.1);
         }
 
-        _host.Click("Level1");
+        _host.Click(ControlNames.LevelSelection.Level(1));
         _host.RunUntil(() => Active.Name == SceneNames.Level && GameManagerU.instance is { GameObject.IsLive: true }, 600, "Scene_Day");
         _host.Step();
         return GameManagerU.instance!;

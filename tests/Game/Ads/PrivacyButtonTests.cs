@@ -4,6 +4,7 @@ using Busline.Engine.Scenes;
 using Busline.Engine.UI;
 using Busline.Game.Ads;
 using Busline.Game.Content.Level.Ui;
+using Busline.Game.Shell;
 using Busline.Packages.Ads;
 using Busline.Packages.Ads.Network;
 using Busline.Tests.Support;
@@ -23,13 +24,13 @@ public sealed class PrivacyButtonTests
     {
         using var game = AdsGame.Start(AdsGame.Quick with { Consent = TestPhone }, more: scene => Build(scene, withButton: true));
         game.Host.RunUntil(() => game.Network.Screens.ConsentForm is not null, 10, "the first consent form");
-        game.Host.Click("ConsentAccept");
+        game.Host.Click(ControlNames.Consent.Accept);
         game.Host.Step(3);
 
         game.Host.Click(ButtonName);
         Assert.Contains("Showing privacy options form.", game.Lines);
         game.Host.RunUntil(() => game.Network.Screens.ConsentForm is not null, 10, "the privacy options");
-        game.Host.Click("ConsentDecline");
+        game.Host.Click(ControlNames.Consent.Decline);
         game.Host.Step(3);
 
         Assert.True(Button(game).Interactable);
@@ -74,7 +75,7 @@ public sealed class PrivacyButtonTests
 
         privacy.UpdatePrivacyButton();
         Assert.True(Button(game).Interactable);
-        game.Host.Click("ConsentAccept");
+        game.Host.Click(ControlNames.Consent.Accept);
         game.Host.Step(3);
         privacy.UpdatePrivacyButton();
         Assert.False(Button(game).Interactable);

@@ -1,4 +1,5 @@
 using Busline.Engine.Input;
+using Busline.Game.Shell;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Menus;
@@ -10,14 +11,14 @@ public sealed class BackKeyTests
     public static TheoryData<string, string[], string[]> Screens => new()
     {
         { "main menu", [], ["MenuPanel", "QuitPanel"] },
-        { "quit confirmation", ["QuitButton"], ["MenuPanel", "QuitPanel"] },
-        { "about", ["AboutButton"], ["MenuPanel"] },
-        { "settings over the menu", ["SettingsButton"], ["MenuPanel"] },
+        { "quit confirmation", [ControlNames.MainMenu.Quit], ["MenuPanel", "QuitPanel"] },
+        { "about", [ControlNames.MainMenu.About], ["MenuPanel"] },
+        { "settings over the menu", [ControlNames.MainMenu.Settings], ["MenuPanel"] },
         { "settings alone", ["SettingsOnlyButton"], ["MenuPanel"] },
-        { "free rewards", ["FreeRewardsButton"], ["MenuPanel"] },
-        { "garage", ["PlayButton"], ["MenuPanel"] },
-        { "level selection", ["PlayButton", "Select"], ["Garage"] },
-        { "showroom", ["StoreButton"], ["MenuPanel"] },
+        { "free rewards", [ControlNames.MainMenu.FreeRewards], ["MenuPanel"] },
+        { "garage", [ControlNames.MainMenu.Play], ["MenuPanel"] },
+        { "level selection", [ControlNames.MainMenu.Play, ControlNames.Garage.Drive], ["Garage"] },
+        { "showroom", [ControlNames.MainMenu.Showroom], ["MenuPanel"] },
     };
 
     [Theory]
@@ -69,10 +70,10 @@ public sealed class BackKeyTests
     {
         using var f = MenuFixture.Load(save: s => s.SetInt(Busline.Game.Shell.SavedKeys.CarStatus(3), 1));
         f.OpenGarage();
-        f.Host.Click("Next");
+        f.Host.Click(ControlNames.Garage.Next);
         f.Host.StepSeconds(0.6);
-        f.Host.Click("Next");
-        f.Host.Click("Select");
+        f.Host.Click(ControlNames.Garage.Next);
+        f.Host.Click(ControlNames.Garage.Drive);
         f.Host.StepSeconds(1.1);
 
         f.Host.Press(Key.Escape);

@@ -10,9 +10,9 @@ public sealed class FreeRewardTests
     /// <summary>Each page's button, the flag that marks its bonus paid, and the page it opens.</summary>
     public static TheoryData<string, string, string> Pages => new()
     {
-        { "Facebook", "is", GameLinks.Facebook },
-        { "YouTube", "isa", GameLinks.YouTube },
-        { "Share", "isb", GameLinks.StorePage },
+        { ControlNames.FreeRewards.Facebook, "is", GameLinks.Facebook },
+        { ControlNames.FreeRewards.YouTube, "isa", GameLinks.YouTube },
+        { ControlNames.FreeRewards.Share, "isb", GameLinks.StorePage },
     };
 
     [Theory]
@@ -61,8 +61,8 @@ public sealed class FreeRewardTests
     {
         using var f = OpenFreeRewards(save: s => s.SetInt(SavedKeys.TotalCash, 5));
 
-        f.Host.Click("FreeGift");
-        f.Host.Click("FreeGift");
+        f.Host.Click(ControlNames.FreeRewards.FreeGift);
+        f.Host.Click(ControlNames.FreeRewards.FreeGift);
 
         Assert.Equal(1005, f.Coins);
         Assert.Equal(1, f.Store.GetInt(SavedKeys.FreeGiftPaid));
@@ -74,7 +74,7 @@ public sealed class FreeRewardTests
     {
         using var f = OpenFreeRewards(save: s => s.SetInt(SavedKeys.FirstLinkPaid, 1));
 
-        f.Host.Click("Facebook");
+        f.Host.Click(ControlNames.FreeRewards.Facebook);
 
         Assert.Equal(100, f.Coins);
         Assert.Single(f.Host.Links.Opened);
@@ -86,12 +86,12 @@ public sealed class FreeRewardTests
         using var f = OpenFreeRewards();
         f.Ads!.Calls.Clear();
 
-        f.Host.Click("FreeCoins");
-        f.Host.Click("FreeCoins");
+        f.Host.Click(ControlNames.FreeRewards.FreeCoins);
+        f.Host.Click(ControlNames.FreeRewards.FreeCoins);
         Assert.Equal(2100, f.Coins);
         Assert.Empty(f.Ads.Calls);
 
-        f.Host.Click("RewardVideo");
+        f.Host.Click(ControlNames.FreeRewards.Video);
         Assert.Equal(["ShowRewardAd(2)"], f.Ads.Calls);
         Assert.Equal(2100, f.Coins);
         f.Rewards.CoinsSuccessEvent();
@@ -134,7 +134,7 @@ public sealed class FreeRewardTests
         using var f = OpenFreeRewards();
         f.Ads!.Calls.Clear();
 
-        f.Host.Click("RewardsBack");
+        f.Host.Click(ControlNames.FreeRewards.Back);
 
         Assert.Equal(["MenuPanel"], f.PanelsOn());
         Assert.Equal(["HideBannerAd", "HideMediumBannerAd"], f.Ads.Calls);
@@ -146,7 +146,7 @@ public sealed class FreeRewardTests
         using var f = MenuFixture.Load();
         var placed = f.Object("RewardsGroup").Transform.Position;
 
-        f.Host.Click("FreeRewardsButton");
+        f.Host.Click(ControlNames.MainMenu.FreeRewards);
         Assert.Equal(SlideIn.OffLeft, f.Object("RewardsGroup").Transform.Position.X);
         f.Host.StepSeconds(1.05);
 
@@ -157,7 +157,7 @@ public sealed class FreeRewardTests
     private static MenuFixture OpenFreeRewards(Action<JournalStore>? save = null)
     {
         var f = MenuFixture.Load(save);
-        f.Host.Click("FreeRewardsButton");
+        f.Host.Click(ControlNames.MainMenu.FreeRewards);
         f.Host.StepSeconds(1.1);
         return f;
     }

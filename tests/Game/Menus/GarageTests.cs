@@ -19,12 +19,12 @@ public sealed class GarageTests
         for (var i = 0; i < UpgradeScript.BusCount; i++)
         {
             Assert.Equal(i, f.Garage.CarSelector);
-            Assert.Equal(i == 0, f.Object("Select").ActiveSelf);
-            Assert.Equal(i != 0, f.Object("Buy").ActiveSelf);
+            Assert.Equal(i == 0, f.Object(ControlNames.Garage.Drive).ActiveSelf);
+            Assert.Equal(i != 0, f.Object(ControlNames.Garage.Buy).ActiveSelf);
             Assert.Equal(MenuFixture.BusPrices[i].ToString(System.Globalization.CultureInfo.InvariantCulture), f.TextOf("Price"));
             Assert.Equal(BusHandling.Garage[i].Name, f.TextOf("BusName"));
             Assert.Equal([$"Bus{i}"], f.Object("Buses").Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name));
-            f.Host.Click("Next");
+            f.Host.Click(ControlNames.Garage.Next);
             f.Host.StepSeconds(0.5);
         }
 
@@ -74,7 +74,7 @@ public sealed class GarageTests
         using var f = MenuFixture.Load();
         f.OpenGarage();
 
-        f.Host.Click("Previous");
+        f.Host.Click(ControlNames.Garage.Previous);
         Assert.Equal(9, f.Garage.CarSelector);
         Assert.Equal("5000", f.TextOf("Price"));
         Assert.True(f.Object("Bus9").ActiveSelf);
@@ -82,7 +82,7 @@ public sealed class GarageTests
         Assert.Contains("CUrrentBus9", f.Host.Capture.Lines);
 
         f.Host.StepSeconds(0.5);
-        f.Host.Click("Next");
+        f.Host.Click(ControlNames.Garage.Next);
         Assert.Equal(0, f.Garage.CarSelector);
         Assert.Equal("0", f.TextOf("Price"));
         Assert.True(f.Object("Bus0").ActiveSelf);
@@ -95,12 +95,12 @@ public sealed class GarageTests
         using var f = MenuFixture.Load();
         f.OpenGarage();
 
-        f.Host.Click("Next");
+        f.Host.Click(ControlNames.Garage.Next);
         Assert.False(f.Garage.nexttt!.Interactable);
         Assert.True(f.Garage.prevvv!.Interactable);
-        f.Host.Click("Next");
+        f.Host.Click(ControlNames.Garage.Next);
         Assert.Equal(1, f.Garage.CarSelector);
-        f.Host.Click("Previous");
+        f.Host.Click(ControlNames.Garage.Previous);
         Assert.Equal(0, f.Garage.CarSelector);
 
         f.Host.StepSeconds(0.5);
@@ -113,15 +113,15 @@ public sealed class GarageTests
     {
         using var f = MenuFixture.Load(save: s => s.SetInt(SavedKeys.TotalCash, 500));
         f.OpenGarage();
-        f.Host.Click("Next");
+        f.Host.Click(ControlNames.Garage.Next);
 
-        f.Host.Click("Buy");
+        f.Host.Click(ControlNames.Garage.Buy);
 
         Assert.Equal(0, f.Coins);
         Assert.Equal("0", f.TextOf("GarageCoins"));
         Assert.Equal(1, f.Store.GetInt(SavedKeys.CarStatus(2)));
-        Assert.True(f.Object("Select").ActiveSelf);
-        Assert.False(f.Object("Buy").ActiveSelf);
+        Assert.True(f.Object(ControlNames.Garage.Drive).ActiveSelf);
+        Assert.False(f.Object(ControlNames.Garage.Buy).ActiveSelf);
         Assert.Equal("500", f.TextOf("Price"));
     }
 
@@ -130,10 +130,10 @@ public sealed class GarageTests
     {
         using var f = MenuFixture.Load(save: s => s.SetInt(SavedKeys.TotalCash, 499));
         f.OpenGarage();
-        f.Host.Click("Next");
+        f.Host.Click(ControlNames.Garage.Next);
         f.Store.Writes.Clear();
 
-        f.Host.Click("Buy");
+        f.Host.Click(ControlNames.Garage.Buy);
 
         Assert.True(f.Garage.notenoughcoins!.ActiveSelf);
         Assert.Contains("BUS IS LOCKED", f.Host.Capture.Lines);
@@ -159,7 +159,7 @@ public sealed class GarageTests
         f.Garage.BuyBtnFun();
 
         Assert.Equal(2000, f.Coins);
-        Assert.True(f.Object("Select").ActiveSelf);
+        Assert.True(f.Object(ControlNames.Garage.Drive).ActiveSelf);
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public sealed class GarageTests
         for (var i = 0; i < 3; i++) f.Garage.NextClick();
         f.Ads!.Calls.Clear();
 
-        f.Host.Click("Select");
+        f.Host.Click(ControlNames.Garage.Drive);
 
         Assert.Equal(3, f.Store.GetInt(SavedKeys.SelectCar));
         Assert.Equal(["LevelSelection"], f.PanelsOn());
@@ -192,7 +192,7 @@ public sealed class GarageTests
         Assert.Equal(["Garage"], f.PanelsOn());
         Assert.Contains("Bus 2 is not owned; it cannot be driven.", f.Host.Capture.Errors);
 
-        f.Host.Click("GarageBack");
+        f.Host.Click(ControlNames.Garage.Back);
         Assert.Equal(["MenuPanel"], f.PanelsOn());
         Assert.False(f.Menu.buses!.ActiveSelf);
         Assert.Empty(f.Store.Writes);
@@ -202,10 +202,10 @@ public sealed class GarageTests
     public void The_garages_pieces_slide_in_from_the_left_to_where_the_scene_put_them()
     {
         using var f = MenuFixture.Load();
-        var pieces = new[] { "SpeedRow", "BrakeRow", "AccelRow", "Next", "Previous", "Select", "Buy" };
+        var pieces = new[] { "SpeedRow", "BrakeRow", "AccelRow", ControlNames.Garage.Next, ControlNames.Garage.Previous, ControlNames.Garage.Drive, ControlNames.Garage.Buy };
         var placed = pieces.Select(p => f.Object(p).Transform.Position).ToArray();
 
-        f.Host.Click("PlayButton");
+        f.Host.Click(ControlNames.MainMenu.Play);
         Assert.All(pieces, p => Assert.True(f.Object(p).Transform.Position.X < -3000f, p));
         Assert.Equal(placed.Select(p => p.Y), pieces.Select(p => f.Object(p).Transform.Position.Y));
         f.Host.StepSeconds(1.05);

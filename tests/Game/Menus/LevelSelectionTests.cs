@@ -24,7 +24,7 @@ public sealed class LevelSelectionTests
 
         f.OpenLevelSelection();
 
-        var buttons = Enumerable.Range(1, 10).Select(n => f.Object($"Level{n}").GetComponent<Button>()!.Interactable);
+        var buttons = Enumerable.Range(1, 10).Select(n => f.Object(ControlNames.LevelSelection.Level(n)).GetComponent<Button>()!.Interactable);
         Assert.Equal(Enumerable.Range(1, 10).Select(n => n <= usable), buttons);
         Assert.Equal(completed ?? 0, f.Store.GetInt(SavedKeys.Levels));
         Assert.Equal(1, f.Store.GetInt(SavedKeys.CurrentLevel));
@@ -42,7 +42,7 @@ public sealed class LevelSelectionTests
 
         f.OpenLevelSelection();
 
-        var buttons = Enumerable.Range(1, 10).Select(n => f.Object($"Level{n}").GetComponent<Button>()!.Interactable);
+        var buttons = Enumerable.Range(1, 10).Select(n => f.Object(ControlNames.LevelSelection.Level(n)).GetComponent<Button>()!.Interactable);
         Assert.Equal(Enumerable.Range(1, 10).Select(n => n <= usable), buttons);
         Assert.Equal([$"The saved \"levels\" is {stored}, outside 0 to 10; it is read as {readAs}."], f.Host.Capture.Errors);
     }
@@ -53,7 +53,7 @@ public sealed class LevelSelectionTests
         using var f = MenuFixture.Load();
         f.OpenLevelSelection();
 
-        f.Host.Click("Level2");
+        f.Host.Click(ControlNames.LevelSelection.Level(2));
 
         Assert.Equal(0, f.Selection.currentLevel);
         Assert.False(f.Object("LevelLoading").ActiveSelf);
@@ -69,7 +69,7 @@ public sealed class LevelSelectionTests
             f.OpenLevelSelection();
             var shown = new List<string>();
 
-            f.Host.Click("Level7");
+            f.Host.Click(ControlNames.LevelSelection.Level(7));
             Assert.True(f.Object("LevelLoading").ActiveSelf);
             for (var frame = 0; frame < 20; frame++)
             {
@@ -106,7 +106,7 @@ public sealed class LevelSelectionTests
         using var f = MenuFixture.Load(withLevelScene: false);
         f.OpenLevelSelection();
 
-        f.Host.Click("Level1");
+        f.Host.Click(ControlNames.LevelSelection.Level(1));
         f.Host.Step();
 
         Assert.False(f.Object("LevelLoading").ActiveSelf);
@@ -114,7 +114,7 @@ public sealed class LevelSelectionTests
         Assert.Equal(
             ["Scene 'Scene_Day' couldn't be loaded because it is not in the scene catalogue.", "Level 1 couldn't be loaded; back to the level selection."],
             f.Host.Capture.Errors);
-        f.Host.Click("LevelBack");
+        f.Host.Click(ControlNames.LevelSelection.Back);
         Assert.Equal(["Garage"], f.PanelsOn());
     }
 
@@ -124,7 +124,7 @@ public sealed class LevelSelectionTests
         using var f = MenuFixture.Load(level: _ => throw new InvalidOperationException("no city"));
         f.OpenLevelSelection();
 
-        f.Host.Click("Level1");
+        f.Host.Click(ControlNames.LevelSelection.Level(1));
         f.Host.Step(2);
 
         Assert.Equal(SceneNames.Menu, f.Runtime.Scenes.ActiveScene.Name);
@@ -155,7 +155,7 @@ public sealed class LevelSelectionTests
         f.OpenLevelSelection();
         f.Ads!.Calls.Clear();
 
-        f.Host.Click("LevelBack");
+        f.Host.Click(ControlNames.LevelSelection.Back);
 
         Assert.Equal(["Garage"], f.PanelsOn());
         Assert.True(f.Menu.buses!.ActiveSelf);
@@ -169,7 +169,7 @@ public sealed class LevelSelectionTests
         f.OpenGarage();
         var placed = f.Object("Levels").Transform.Position;
 
-        f.Host.Click("Select");
+        f.Host.Click(ControlNames.Garage.Drive);
         Assert.Equal(SlideIn.OffLeft, f.Object("Levels").Transform.Position.X);
         f.Host.StepSeconds(1.05);
         Assert.Equal(placed, f.Object("Levels").Transform.Position);

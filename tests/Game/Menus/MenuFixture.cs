@@ -106,7 +106,7 @@ internal sealed class MenuFixture : IDisposable
     /// <summary>Opens the garage from the main menu and waits for its pieces to slide in.</summary>
     public void OpenGarage()
     {
-        Host.Click("PlayButton");
+        Host.Click(ControlNames.MainMenu.Play);
         Host.StepSeconds(1.1);
     }
 
@@ -114,7 +114,7 @@ internal sealed class MenuFixture : IDisposable
     public void OpenLevelSelection()
     {
         OpenGarage();
-        Host.Click("Select");
+        Host.Click(ControlNames.Garage.Drive);
         Host.StepSeconds(1.1);
     }
 
@@ -134,16 +134,16 @@ internal sealed class MenuFixture : IDisposable
         menu.MenuPanel = Panel(canvas.Transform, "MenuPanel", active: true);
         menu.totalEarningTxt = Label(menu.MenuPanel, "MenuCoins");
         var onMenu = new Grid(menu.MenuPanel.Transform);
-        onMenu.Add("PlayButton", menu.OnclickPlay);
-        onMenu.Add("SettingsButton", menu.Settings);
+        onMenu.Add(ControlNames.MainMenu.Play, menu.OnclickPlay);
+        onMenu.Add(ControlNames.MainMenu.Settings, menu.Settings);
         onMenu.Add("SettingsOnlyButton", menu.OnClickSetting);
-        onMenu.Add("QuitButton", menu.ShowQuit);
-        onMenu.Add("AboutButton", menu.ShowAboutUS);
-        onMenu.Add("StoreButton", menu.OnclickStore);
-        onMenu.Add("FreeRewardsButton", menu.FreeRewards);
-        onMenu.Add("VideoButton", menu.AD);
-        onMenu.Add("RateUsButton", menu.OnClickRateUs);
-        onMenu.Add("MoreGamesButton", menu.OnClickMoreGames);
+        onMenu.Add(ControlNames.MainMenu.Quit, menu.ShowQuit);
+        onMenu.Add(ControlNames.MainMenu.About, menu.ShowAboutUS);
+        onMenu.Add(ControlNames.MainMenu.Showroom, menu.OnclickStore);
+        onMenu.Add(ControlNames.MainMenu.FreeRewards, menu.FreeRewards);
+        onMenu.Add(ControlNames.MainMenu.Video, menu.AD);
+        onMenu.Add(ControlNames.MainMenu.RateUs, menu.OnClickRateUs);
+        onMenu.Add(ControlNames.MainMenu.MoreGames, menu.OnClickMoreGames);
         onMenu.Add("PrivacyButton", menu.PrivacyPolicy);
 
         var buses = scene.Create("Buses");
@@ -172,12 +172,12 @@ internal sealed class MenuFixture : IDisposable
         BuildSettings(menu.SettingPanel, menu);
 
         menu.AboutUSPanel = Panel(canvas.Transform, "AboutPanel");
-        new Grid(menu.AboutUSPanel.Transform).Add("AboutBack", menu.ShowMenu);
+        new Grid(menu.AboutUSPanel.Transform).Add(ControlNames.About.Back, menu.ShowMenu);
 
         menu.QuitPanel = Panel(canvas.Transform, "QuitPanel");
         var onQuit = new Grid(menu.QuitPanel.Transform);
-        onQuit.Add("Yes", menu.OnClickYES);
-        onQuit.Add("No", menu.OnClickNO);
+        onQuit.Add(ControlNames.QuitWindow.Yes, menu.OnClickYES);
+        onQuit.Add(ControlNames.QuitWindow.No, menu.OnClickNO);
 
         menu.LoadingPanel = Panel(canvas.Transform, "LoadingPanel");
         menu.videoNotice = rewards.videoNotice = MenuDialogs.NoVideo(canvas.Transform);
@@ -199,11 +199,11 @@ internal sealed class MenuFixture : IDisposable
         garage.brake = Row(screen, "BrakeRow", 1, out garage.power);
         garage.accel = Row(screen, "AccelRow", 2, out garage.accelerator);
         var controls = new Grid(screen.Transform, firstRow: 3);
-        garage.nexttt = controls.Add("Next", garage.NextClick);
-        garage.prevvv = controls.Add("Previous", garage.PrevClick);
-        garage.SelBtn = controls.Add("Select", garage.Play).GameObject;
-        garage.CostBtn = controls.Add("Buy", garage.BuyBtnFun).GameObject;
-        controls.Add("GarageBack", garage.BackBtn);
+        garage.nexttt = controls.Add(ControlNames.Garage.Next, garage.NextClick);
+        garage.prevvv = controls.Add(ControlNames.Garage.Previous, garage.PrevClick);
+        garage.SelBtn = controls.Add(ControlNames.Garage.Drive, garage.Play).GameObject;
+        garage.CostBtn = controls.Add(ControlNames.Garage.Buy, garage.BuyBtnFun).GameObject;
+        controls.Add(ControlNames.Garage.Back, garage.BackBtn);
         garage.next = garage.nexttt.GameObject;
         garage.privos = garage.prevvv.GameObject;
         garage.play = garage.SelBtn;
@@ -224,10 +224,10 @@ internal sealed class MenuFixture : IDisposable
         for (var n = 1; n <= 10; n++)
         {
             var level = n;
-            grid.Add($"Level{n}", () => selection.levelSelection(level)).Interactable = false;
+            grid.Add(ControlNames.LevelSelection.Level(n), () => selection.levelSelection(level)).Interactable = false;
         }
 
-        new Grid(screen.Transform, firstRow: 3).Add("LevelBack", selection.onClickBack);
+        new Grid(screen.Transform, firstRow: 3).Add(ControlNames.LevelSelection.Back, selection.onClickBack);
         selection.loadingpage = Panel(screen.Transform, "LevelLoading");
         var bar = new GameObject("LoadingBar", selection.loadingpage.Transform);
         bar.AddComponent<UiRect>().Place(Anchors.Center, Vector2.Zero, new Vector2(800f, 40f));
@@ -241,18 +241,18 @@ internal sealed class MenuFixture : IDisposable
         rewards.totalEarningTxt = Label(screen, "RewardsCoins");
         rewards.PARENTTT = Group(screen, "RewardsGroup");
         var grid = new Grid(rewards.PARENTTT.Transform);
-        grid.Add("Facebook", rewards.OpenFacebookUrl);
-        grid.Add("YouTube", rewards.OpenYoutubeUrl);
-        grid.Add("Share", rewards.OpenShare);
-        grid.Add("FreeGift", rewards.FreesGift);
-        grid.Add("FreeCoins", rewards.ADS);
-        grid.Add("RewardVideo", rewards.AD);
-        grid.Add("RewardsBack", rewards.Backk);
+        grid.Add(ControlNames.FreeRewards.Facebook, rewards.OpenFacebookUrl);
+        grid.Add(ControlNames.FreeRewards.YouTube, rewards.OpenYoutubeUrl);
+        grid.Add(ControlNames.FreeRewards.Share, rewards.OpenShare);
+        grid.Add(ControlNames.FreeRewards.FreeGift, rewards.FreesGift);
+        grid.Add(ControlNames.FreeRewards.FreeCoins, rewards.ADS);
+        grid.Add(ControlNames.FreeRewards.Video, rewards.AD);
+        grid.Add(ControlNames.FreeRewards.Back, rewards.Backk);
     }
 
     private static void BuildSettings(GameObject screen, MenuManager menu)
     {
-        var volume = new GameObject("Volume", screen.Transform);
+        var volume = new GameObject(ControlNames.Settings.Volume, screen.Transform);
         volume.AddComponent<UiRect>().Place(Anchors.TopLeft, new Vector2(40f, 900f), new Vector2(800f, 60f));
         menu.soundslider = volume.AddComponent<Slider>();
         menu.soundslider.Value = SceneVolume;
@@ -265,12 +265,12 @@ internal sealed class MenuFixture : IDisposable
         panel.steeringLabel = Label(screen, "SteeringLabel");
         panel.cameraLabel = Label(screen, "CameraLabel");
         var grid = new Grid(screen.Transform);
-        grid.Add("ShadowsButton", panel.ToggleShadows);
-        grid.Add("ResolutionButton", panel.NextResolution);
-        grid.Add("FullscreenButton", panel.ToggleFullscreen);
-        grid.Add("SteeringButton", panel.NextSteering);
-        grid.Add("CameraButton", panel.NextCamera);
-        grid.Add("SettingsBack", menu.SettingBack);
+        grid.Add(ControlNames.Settings.Shadows, panel.ToggleShadows);
+        grid.Add(ControlNames.Settings.Resolution, panel.NextResolution);
+        grid.Add(ControlNames.Settings.Fullscreen, panel.ToggleFullscreen);
+        grid.Add(ControlNames.Settings.Steering, panel.NextSteering);
+        grid.Add(ControlNames.Settings.Camera, panel.NextCamera);
+        grid.Add(ControlNames.Settings.Back, menu.SettingBack);
     }
 
     private static void BuildShowroomScreen(Scene scene, Transform canvas, StoreManager showroom, MenuManager menu)
@@ -283,10 +283,10 @@ internal sealed class MenuFixture : IDisposable
         showroom.NextImage = new Sprite("next");
         showroom.CamView = scene.Create("ShowroomCamera");
         var grid = new Grid(screen.Transform);
-        grid.Add("StoreNext", showroom.Next);
-        grid.Add("StorePrevious", showroom.Previous);
-        showroom.btnBuy = grid.Add("StoreBuy", showroom.Buy);
-        grid.Add("StoreBack", showroom.BackToMenu);
+        grid.Add(ControlNames.Showroom.Next, showroom.Next);
+        grid.Add(ControlNames.Showroom.Previous, showroom.Previous);
+        showroom.btnBuy = grid.Add(ControlNames.Showroom.Buy, showroom.Buy);
+        grid.Add(ControlNames.Showroom.Back, showroom.BackToMenu);
         showroom.properties = Picture(screen, "Properties");
         showroom.LockImage = Picture(screen, "Lock");
         showroom._DialoguePanel = Panel(screen.Transform, "Dialogue");

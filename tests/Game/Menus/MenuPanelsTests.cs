@@ -10,14 +10,14 @@ public sealed class MenuPanelsTests
     /// <summary>Each control of the main menu: the panels on afterwards, the time scale (0.5 means untouched) and the ad calls.</summary>
     public static TheoryData<string, string[], float, string[]> MenuControls => new()
     {
-        { "SettingsButton", ["MenuPanel", "SettingPanel"], 0.5f, ["ShowBannerAd", "ShowMediumBannerAd"] },
+        { ControlNames.MainMenu.Settings, ["MenuPanel", "SettingPanel"], 0.5f, ["ShowBannerAd", "ShowMediumBannerAd"] },
         { "SettingsOnlyButton", ["SettingPanel"], 0.5f, [] },
-        { "QuitButton", ["MenuPanel", "QuitPanel"], 1f, ["ShowBannerAd", "ShowMediumBannerAd"] },
-        { "AboutButton", ["AboutPanel"], 0f, [] },
-        { "PlayButton", ["Garage"], 0.5f, ["ShowBannerAd", "HideMediumBannerAd"] },
-        { "FreeRewardsButton", ["MenuPanel", "FreeRewards"], 0.5f, ["ShowBannerAd"] },
-        { "StoreButton", [], 0.5f, ["HideBannerAd", "HideMediumBannerAd"] },
-        { "VideoButton", ["MenuPanel"], 0.5f, ["ShowRewardAd(1)"] },
+        { ControlNames.MainMenu.Quit, ["MenuPanel", "QuitPanel"], 1f, ["ShowBannerAd", "ShowMediumBannerAd"] },
+        { ControlNames.MainMenu.About, ["AboutPanel"], 0f, [] },
+        { ControlNames.MainMenu.Play, ["Garage"], 0.5f, ["ShowBannerAd", "HideMediumBannerAd"] },
+        { ControlNames.MainMenu.FreeRewards, ["MenuPanel", "FreeRewards"], 0.5f, ["ShowBannerAd"] },
+        { ControlNames.MainMenu.Showroom, [], 0.5f, ["HideBannerAd", "HideMediumBannerAd"] },
+        { ControlNames.MainMenu.Video, ["MenuPanel"], 0.5f, ["ShowRewardAd(1)"] },
     };
 
     [Theory]
@@ -39,10 +39,10 @@ public sealed class MenuPanelsTests
     public void Every_screen_goes_back_to_the_main_menu_at_full_speed_with_both_banners_hidden_first()
     {
         using var f = MenuFixture.Load();
-        f.Host.Click("AboutButton");
+        f.Host.Click(ControlNames.MainMenu.About);
         f.Ads!.Calls.Clear();
 
-        f.Host.Click("AboutBack");
+        f.Host.Click(ControlNames.About.Back);
 
         Assert.Equal(["MenuPanel"], f.PanelsOn());
         Assert.Equal(1f, f.Runtime.Time.TimeScale);
@@ -67,10 +67,10 @@ public sealed class MenuPanelsTests
     public void Settings_close_over_the_main_menu_and_hide_both_banners()
     {
         using var f = MenuFixture.Load();
-        f.Host.Click("SettingsButton");
+        f.Host.Click(ControlNames.MainMenu.Settings);
         f.Ads!.Calls.Clear();
 
-        f.Host.Click("SettingsBack");
+        f.Host.Click(ControlNames.Settings.Back);
 
         Assert.Equal(["MenuPanel"], f.PanelsOn());
         Assert.Equal(["HideBannerAd", "HideMediumBannerAd"], f.Ads.Calls);
@@ -80,15 +80,15 @@ public sealed class MenuPanelsTests
     public void Quit_yes_ends_the_game_and_no_closes_the_confirmation_and_its_banners()
     {
         using var f = MenuFixture.Load();
-        f.Host.Click("QuitButton");
+        f.Host.Click(ControlNames.MainMenu.Quit);
         f.Ads!.Calls.Clear();
-        f.Host.Click("No");
+        f.Host.Click(ControlNames.QuitWindow.No);
         Assert.Equal(["MenuPanel"], f.PanelsOn());
         Assert.Equal(["HideBannerAd", "HideMediumBannerAd"], f.Ads.Calls);
         Assert.False(f.Runtime.App.QuitRequested);
 
-        f.Host.Click("QuitButton");
-        f.Host.Click("Yes");
+        f.Host.Click(ControlNames.MainMenu.Quit);
+        f.Host.Click(ControlNames.QuitWindow.Yes);
 
         Assert.True(f.Runtime.App.QuitRequested);
     }
@@ -99,12 +99,12 @@ public sealed class MenuPanelsTests
         using var f = MenuFixture.Load();
         f.Showroom._DialoguePanel!.SetActive(true);
 
-        f.Host.Click("StoreButton");
+        f.Host.Click(ControlNames.MainMenu.Showroom);
 
         Assert.Empty(f.PanelsOn());
         Assert.False(f.Menu.MainCam!.ActiveSelf);
         Assert.False(f.Showroom._DialoguePanel.ActiveSelf);
-        f.Host.Click("StoreNext");
+        f.Host.Click(ControlNames.Showroom.Next);
         Assert.Equal(1, f.Showroom.Index);
     }
 
@@ -112,8 +112,8 @@ public sealed class MenuPanelsTests
     public void The_three_links_open_the_games_own_pages_and_an_address_that_is_not_a_web_page_is_refused()
     {
         using var f = MenuFixture.Load();
-        f.Host.Click("RateUsButton");
-        f.Host.Click("MoreGamesButton");
+        f.Host.Click(ControlNames.MainMenu.RateUs);
+        f.Host.Click(ControlNames.MainMenu.MoreGames);
         f.Host.Click("PrivacyButton");
         Assert.Equal([GameLinks.StorePage, GameLinks.MoreGames, GameLinks.PrivacyPolicy], f.Host.Links.Opened.Select(u => u.OriginalString));
         Assert.All(f.Host.Links.Opened, u => Assert.Equal("https", u.Scheme));
@@ -152,7 +152,7 @@ public sealed class MenuPanelsTests
     public void The_menu_works_with_no_ad_facade()
     {
         using var f = MenuFixture.Load(withAds: false);
-        foreach (var control in new[] { "VideoButton", "SettingsButton", "SettingsBack", "FreeRewardsButton" }) f.Host.Click(control);
+        foreach (var control in new[] { ControlNames.MainMenu.Video, ControlNames.MainMenu.Settings, ControlNames.Settings.Back, ControlNames.MainMenu.FreeRewards }) f.Host.Click(control);
 
         Assert.Empty(f.Host.Capture.Errors);
     }

@@ -21,7 +21,7 @@ public sealed class MenuStartTests
         Assert.Equal(["CarStatus1=1"], f.Store.Writes);
 
         f.Store.Writes.Clear();
-        f.Host.Click("Select");
+        f.Host.Click(ControlNames.Garage.Drive);
         Assert.Equal(["SelectCar=0", "CurrentLevel=1", "levels=0", "CurrentLevel=1"], f.Store.Writes);
     }
 
@@ -64,7 +64,7 @@ public sealed class MenuStartTests
         using var f = MenuFixture.Load();
         f.Host.Click("SettingsOnlyButton");
 
-        f.Host.DragSlider("Volume", 0.4f);
+        f.Host.DragSlider(ControlNames.Settings.Volume, 0.4f);
 
         Assert.Equal(0.4f, f.Runtime.Audio.Volume, 0.01f);
         Assert.Equal(f.Runtime.Audio.Volume, f.Store.GetFloat(SavedKeys.Sound));
@@ -88,7 +88,7 @@ public sealed class MenuStartTests
     public void The_menu_starts_at_full_speed_whatever_the_time_scale_it_was_left_at()
     {
         using var f = MenuFixture.Load();
-        f.Host.Click("AboutButton");
+        f.Host.Click(ControlNames.MainMenu.About);
         Assert.Equal(0f, f.Runtime.Time.TimeScale);
 
         f.Host.Load(SceneNames.Menu);

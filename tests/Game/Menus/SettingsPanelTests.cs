@@ -19,7 +19,7 @@ public sealed class SettingsPanelTests
             s.SetInt(SavedKeys.CameraMode, 1);
         });
 
-        f.Host.Click("SettingsButton");
+        f.Host.Click(ControlNames.MainMenu.Settings);
 
         Assert.Equal(
             ["Shadows: On", "Resolution: 75%", "Fullscreen: Off", "Steering: Tilt", "Camera: Cockpit"],
@@ -34,16 +34,16 @@ public sealed class SettingsPanelTests
         var settings = GameSettings.Of(f.Runtime);
         var changes = 0;
         settings.Changed += () => changes++;
-        f.Host.Click("SettingsButton");
+        f.Host.Click(ControlNames.MainMenu.Settings);
         Assert.Equal("Shadows: Auto", f.TextOf("ShadowsLabel"));
         f.Store.Writes.Clear();
 
-        f.Host.Click("ShadowsButton");
-        f.Host.Click("FullscreenButton");
-        f.Host.Click("ResolutionButton");
-        f.Host.Click("SteeringButton");
-        f.Host.Click("CameraButton");
-        f.Host.Click("CameraButton");
+        f.Host.Click(ControlNames.Settings.Shadows);
+        f.Host.Click(ControlNames.Settings.Fullscreen);
+        f.Host.Click(ControlNames.Settings.Resolution);
+        f.Host.Click(ControlNames.Settings.Steering);
+        f.Host.Click(ControlNames.Settings.Camera);
+        f.Host.Click(ControlNames.Settings.Camera);
 
         Assert.Equal("Shadows: On", f.TextOf("ShadowsLabel"));
         Assert.Equal("Fullscreen: On", f.TextOf("FullscreenLabel"));
@@ -62,16 +62,16 @@ public sealed class SettingsPanelTests
     {
         using var f = MenuFixture.Load();
         var settings = GameSettings.Of(f.Runtime);
-        f.Host.Click("SettingsButton");
+        f.Host.Click(ControlNames.MainMenu.Settings);
 
         settings.Fullscreen = true;
         Assert.Equal("Fullscreen: On", f.TextOf("FullscreenLabel"));
 
-        f.Host.Click("SettingsBack");
+        f.Host.Click(ControlNames.Settings.Back);
         settings.Fullscreen = false;
         settings.Steering = SteeringMode.Tilt;
         Assert.Equal("Fullscreen: On", f.TextOf("FullscreenLabel"));
-        f.Host.Click("SettingsButton");
+        f.Host.Click(ControlNames.MainMenu.Settings);
         Assert.Equal("Fullscreen: Off", f.TextOf("FullscreenLabel"));
         Assert.Equal("Steering: Tilt", f.TextOf("SteeringLabel"));
     }

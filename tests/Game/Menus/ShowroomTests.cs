@@ -31,7 +31,7 @@ public sealed class ShowroomTests
         using var f = OpenShowroom();
         var last = Liveries.All.Count - 1;
 
-        f.Host.Click("StorePrevious");
+        f.Host.Click(ControlNames.Showroom.Previous);
         Assert.Equal(last, f.Showroom.Index);
         Assert.Equal(Liveries.All[last].Name, f.TextOf("StoreName"));
         Assert.Equal("2500", f.TextOf("StorePrice"));
@@ -41,9 +41,9 @@ public sealed class ShowroomTests
         Assert.Equal("buy", f.Showroom.btnBuy!.Image!.Picture!.Name);
         Assert.True(f.Object("Lock").ActiveSelf);
 
-        f.Host.Click("StoreNext");
+        f.Host.Click(ControlNames.Showroom.Next);
         Assert.Equal(0, f.Showroom.Index);
-        f.Host.Click("StoreNext");
+        f.Host.Click(ControlNames.Showroom.Next);
         Assert.Equal(1, f.Showroom.Index);
     }
 
@@ -51,9 +51,9 @@ public sealed class ShowroomTests
     public void A_balance_equal_to_the_price_buys_the_livery_leaves_0_and_says_so_for_a_second()
     {
         using var f = OpenShowroom(save: s => s.SetInt(SavedKeys.TotalCash, 300));
-        f.Host.Click("StoreNext");
+        f.Host.Click(ControlNames.Showroom.Next);
 
-        f.Host.Click("StoreBuy");
+        f.Host.Click(ControlNames.Showroom.Buy);
 
         Assert.Equal(0, f.Coins);
         Assert.Equal("0", f.TextOf("StoreCoins"));
@@ -70,10 +70,10 @@ public sealed class ShowroomTests
     public void Too_few_coins_say_so_in_the_message_and_the_log_and_change_nothing()
     {
         using var f = OpenShowroom();
-        f.Host.Click("StoreNext");
+        f.Host.Click(ControlNames.Showroom.Next);
         f.Store.Writes.Clear();
 
-        f.Host.Click("StoreBuy");
+        f.Host.Click(ControlNames.Showroom.Buy);
 
         Assert.Empty(f.Store.Writes);
         Assert.True(f.Showroom.isBuy);
@@ -86,11 +86,11 @@ public sealed class ShowroomTests
     public void A_second_message_within_a_second_replaces_the_first_and_the_panel_closes_a_second_after_it()
     {
         using var f = OpenShowroom();
-        f.Host.Click("StoreNext");
-        f.Host.Click("StoreBuy");
+        f.Host.Click(ControlNames.Showroom.Next);
+        f.Host.Click(ControlNames.Showroom.Buy);
         f.Host.StepSeconds(0.6);
 
-        f.Host.Click("StoreBuy");
+        f.Host.Click(ControlNames.Showroom.Buy);
         f.Host.StepSeconds(0.9);
         Assert.True(f.Object("Dialogue").ActiveSelf);
         f.Host.StepSeconds(0.15);
@@ -103,10 +103,10 @@ public sealed class ShowroomTests
     {
         using var f = OpenShowroom();
         f.Menu.CoinsSuccessEvent();
-        f.Host.Click("StoreNext");
-        f.Host.Click("StoreNext");
+        f.Host.Click(ControlNames.Showroom.Next);
+        f.Host.Click(ControlNames.Showroom.Next);
 
-        f.Host.Click("StoreBuy");
+        f.Host.Click(ControlNames.Showroom.Buy);
 
         Assert.Equal(0, f.Coins);
         Assert.Equal(1, f.Store.GetInt(SavedKeys.PlayerLock(2)));
@@ -121,10 +121,10 @@ public sealed class ShowroomTests
         using var f = OpenShowroom(save: s => s.SetInt(SavedKeys.TotalCash, balance));
         Assert.Equal(balance.ToString(CultureInfo.InvariantCulture), f.TextOf("StoreCoins"));
         f.Showroom.StoreElements[1]._Price = price;
-        f.Host.Click("StoreNext");
+        f.Host.Click(ControlNames.Showroom.Next);
         Assert.Equal(price.ToString(CultureInfo.InvariantCulture), f.TextOf("StorePrice"));
 
-        f.Host.Click("StoreBuy");
+        f.Host.Click(ControlNames.Showroom.Buy);
 
         Assert.Equal(left, f.Coins);
         Assert.Equal(left, f.Showroom._TotalCash);
@@ -136,12 +136,12 @@ public sealed class ShowroomTests
     public void The_showroom_shows_the_balance_the_player_has_after_coins_earned_on_another_screen()
     {
         using var f = MenuFixture.Load();
-        f.Host.Click("FreeRewardsButton");
+        f.Host.Click(ControlNames.MainMenu.FreeRewards);
         f.Host.StepSeconds(1.1);
-        f.Host.Click("FreeGift");
-        f.Host.Click("RewardsBack");
+        f.Host.Click(ControlNames.FreeRewards.FreeGift);
+        f.Host.Click(ControlNames.FreeRewards.Back);
 
-        f.Host.Click("StoreButton");
+        f.Host.Click(ControlNames.MainMenu.Showroom);
         f.Host.Step();
 
         Assert.Equal(StoreManager.FirstRunCoins + FreeRewardController.Bonus, f.Coins);
@@ -159,10 +159,10 @@ public sealed class ShowroomTests
             s.SetInt(SavedKeys.PlayerLock(0), 1);
             s.SetInt(SavedKeys.PlayerLock(3), 1);
         });
-        for (var i = 0; i < 3; i++) f.Host.Click("StoreNext");
+        for (var i = 0; i < 3; i++) f.Host.Click(ControlNames.Showroom.Next);
         f.Store.Writes.Clear();
 
-        f.Host.Click("StoreBuy");
+        f.Host.Click(ControlNames.Showroom.Buy);
 
         Assert.Equal(["SelectedPlayer=3", "CurrentLevel=1", "levels=0", "CurrentLevel=1"], f.Store.Writes.Take(4));
         Assert.Equal(["LevelSelection"], f.PanelsOn());
@@ -174,7 +174,7 @@ public sealed class ShowroomTests
     {
         using var f = OpenShowroom();
 
-        f.Host.Click("StoreBack");
+        f.Host.Click(ControlNames.Showroom.Back);
 
         Assert.Equal(["MenuPanel"], f.PanelsOn());
         Assert.True(f.Menu.MainCam!.ActiveSelf);
@@ -210,7 +210,7 @@ public sealed class ShowroomTests
     private static MenuFixture OpenShowroom(Action<JournalStore>? save = null)
     {
         var f = MenuFixture.Load(save);
-        f.Host.Click("StoreButton");
+        f.Host.Click(ControlNames.MainMenu.Showroom);
         return f;
     }
 }

@@ -1,4 +1,5 @@
 using Busline.Game.Menus;
+using Busline.Game.Shell;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Menus;
@@ -9,8 +10,8 @@ public sealed class VideoNoticeTests
 {
     public static TheoryData<string?, string, int> Buttons => new()
     {
-        { null, "VideoButton", MenuManager.RewardType },
-        { "FreeRewardsButton", "RewardVideo", FreeRewardController.RewardType },
+        { null, ControlNames.MainMenu.Video, MenuManager.RewardType },
+        { ControlNames.MainMenu.FreeRewards, ControlNames.FreeRewards.Video, FreeRewardController.RewardType },
     };
 
     [Theory]

@@ -26,9 +26,9 @@ public sealed class AdHoldTests
         host.Load("Boot");
         host.Step(5);
         game.LoadLevel(1, 0);
-        host.Click("Description OK");
-        host.Click("Skip Intro");
-        host.Click("Engine Start");
+        host.Click(ControlNames.Briefing.Ok);
+        host.Click(ControlNames.Intro.Skip);
+        host.Click(ControlNames.Hud.EngineStart);
         host.RunUntil(() => VehicleController.Player is { EngineRunning: true }, 300, "the engine to run");
         host.Hold(Busline.Engine.Input.Key.W);
         host.Runtime.Input.Vertical = 1f;
@@ -48,7 +48,7 @@ public sealed class AdHoldTests
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
         Assert.False(host.Runtime.App.IsPaused);
 
-        host.Click("AdCloseButton");
+        host.Click(ControlNames.Ads.Close);
         host.StepSeconds(2);
         Assert.True(countdown.Minutes * 60f + countdown.Seconds < left);
         Assert.True(Vector3.Distance(at, bus.Position) > 1f);

@@ -1,5 +1,6 @@
 using Busline.Engine.Rendering;
 using Busline.Game.Content.Level.Cameras;
+using Busline.Game.Shell;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Scenes;
@@ -16,14 +17,14 @@ public sealed class CameraChoiceTests
         f.StartDriving();
         Assert.Equal(["Chase Camera"], LiveViews(f));
 
-        f.Host.Click("Camera Button");
+        f.Host.Click(ControlNames.Hud.Camera);
         Assert.Equal(["Cockpit Camera"], LiveViews(f));
         Assert.Equal(1, f.Store.GetInt(DriveCameraRig.SavedKey));
-        f.Host.Click("Camera Button");
+        f.Host.Click(ControlNames.Hud.Camera);
         Assert.Equal(["Overview Camera"], LiveViews(f));
-        f.Host.Click("Camera Button");
+        f.Host.Click(ControlNames.Hud.Camera);
         Assert.Equal(["Chase Camera"], LiveViews(f));
-        f.Host.Click("Camera Button");
+        f.Host.Click(ControlNames.Hud.Camera);
 
         f.Manager.OnClickRestart();
         f.Host.Step(2);

@@ -4,7 +4,6 @@ using Busline.Engine.Rendering;
 using Busline.Engine.Scenes;
 using Busline.Engine.Storage;
 using Busline.Game.Content.Buses.Models;
-using Busline.Game.Content.Menu;
 using Busline.Game.Level;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
@@ -42,27 +41,27 @@ public sealed class ChosenLiveryTests : IDisposable
     public void A_livery_chosen_in_the_showroom_is_worn_on_the_turntable_shown_again_and_on_the_driven_bus()
     {
         _host.Load(SceneNames.Menu);
-        _host.RunUntil(() => Tappable(MainMenuScreen.PlayName), 300, "Play to fly in");
+        _host.RunUntil(() => Tappable(ControlNames.MainMenu.Play), 300, "Play to fly in");
         OpenGarageOnBus();
         Assert.Equal(Liveries.All[0].Body, BodyColour(GarageBus()));
 
-        _host.Click("GarageBack");
-        _host.Click("StoreButton");
+        _host.Click(ControlNames.Garage.Back);
+        _host.Click(ControlNames.MainMenu.Showroom);
         _host.Step();
-        for (var i = 0; i < Chosen; i++) _host.Click("StoreNext");
+        for (var i = 0; i < Chosen; i++) _host.Click(ControlNames.Showroom.Next);
         Assert.Equal(Liveries.All[Chosen].Body, BodyColour(Named($"Livery Bus {Chosen}")));
-        _host.Click(ShowroomScreen.BuyName);
+        _host.Click(ControlNames.Showroom.Buy);
         Assert.Equal(Chosen, _store.GetInt(SavedKeys.SelectedPlayer));
 
         _host.StepSeconds(1.1);
-        _host.Click("LevelBack");
+        _host.Click(ControlNames.LevelSelection.Back);
         _host.StepSeconds(1.1);
         Assert.Equal(Bus, MenuManager.instance!.busslection!.GetComponent<UpgradeScript>()!.CarSelector);
         Assert.Equal(Liveries.All[Chosen].Body, BodyColour(GarageBus()));
-        _host.Click(GarageScreen.SelectName);
+        _host.Click(ControlNames.Garage.Drive);
         _host.StepSeconds(1.1);
 
-        _host.Click("Level1");
+        _host.Click(ControlNames.LevelSelection.Level(1));
         _host.RunUntil(() => Active.Name == SceneNames.Level && GameManagerU.instance is { GameObject.IsLive: true }, 600, "Scene_Day");
         _host.Step();
         var driven = GameManagerU.instance!.players[Bus]!;
@@ -74,11 +73,11 @@ public sealed class ChosenLiveryTests : IDisposable
 
     private void OpenGarageOnBus()
     {
-        _host.Click(MainMenuScreen.PlayName);
+        _host.Click(ControlNames.MainMenu.Play);
         _host.StepSeconds(1.1);
         for (var i = 0; i < Bus; i++)
         {
-            _host.Click("Next");
+            _host.Click(ControlNames.Garage.Next);
             _host.StepSeconds(0.55);
         }
     }

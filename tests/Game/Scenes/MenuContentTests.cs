@@ -66,7 +66,7 @@ public sealed class MenuContentTests : IDisposable
         Assert.Equal(LevelSelectionDemo.LastLevel, panel.ChildCount);
         for (var k = 0; k < panel.ChildCount; k++)
         {
-            Assert.Equal($"Level{k + 1}", panel.GetChild(k).GameObject.Name);
+            Assert.Equal(ControlNames.LevelSelection.Level(k + 1), panel.GetChild(k).GameObject.Name);
             Assert.NotNull(panel.GetChild(k).GameObject.GetComponent<Button>());
         }
     }

@@ -56,7 +56,7 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal(coinsBefore + GameManagerU.LevelReward, _store.GetInt(SavedKeys.TotalCash));
         Assert.Equal(1, _store.GetInt(SavedKeys.SelectCar));
 
-        _host.Click("Complete Next");
+        _host.Click(ControlNames.CompleteWindow.Next);
         Assert.Equal(1, _store.GetInt(SavedKeys.IsLevelSelection));
         _host.RunUntil(() => Active.Name == SceneNames.Menu && MenuManager.instance is { GameObject.IsLive: true }, 600, "the menu after the level");
         _host.Step();
@@ -65,17 +65,17 @@ public sealed class MenuFlowTests : IDisposable
         Assert.True(menu.LevelSelectionPanel!.ActiveSelf);
         Assert.False(menu.MenuPanel!.ActiveSelf);
         _host.StepSeconds(1.1);
-        Assert.True(CanTap("Level1"));
-        Assert.True(CanTap("Level2"));
-        for (var n = 3; n <= LevelSelectionDemo.LastLevel; n++) Assert.False(CanTap($"Level{n}"));
+        Assert.True(CanTap(ControlNames.LevelSelection.Level(1)));
+        Assert.True(CanTap(ControlNames.LevelSelection.Level(2)));
+        for (var n = 3; n <= LevelSelectionDemo.LastLevel; n++) Assert.False(CanTap(ControlNames.LevelSelection.Level(n)));
 
         // Home: back through the garage, which still shows the bus that was driven, to the main menu.
-        _host.Click("LevelBack");
+        _host.Click(ControlNames.LevelSelection.Back);
         _host.StepSeconds(1.1);
-        Assert.True(Named(GarageScreen.SelectName).ActiveSelf);
-        _host.Click("GarageBack");
+        Assert.True(Named(ControlNames.Garage.Drive).ActiveSelf);
+        _host.Click(ControlNames.Garage.Back);
         Assert.True(menu.MenuPanel.ActiveSelf);
-        Assert.True(CanTap(MainMenuScreen.PlayName));
+        Assert.True(CanTap(ControlNames.MainMenu.Play));
         Assert.Equal(1, _store.GetInt(SavedKeys.Levels));
         Assert.Equal(1, _store.GetInt(SavedKeys.SelectCar));
         Assert.Equal(1, _store.GetInt(SavedKeys.CarStatus(2)));
@@ -92,7 +92,7 @@ public sealed class MenuFlowTests : IDisposable
         OpenLevelOne();
         DriveLevelOneWithTheAutopilot();
 
-        _host.Click("Complete Home");
+        _host.Click(ControlNames.CompleteWindow.Home);
         _host.RunUntil(() => Active.Name == SceneNames.Menu && MenuManager.instance is { GameObject.IsLive: true }, 600, "the menu after Home");
         _host.Step();
         Assert.Equal(SceneNames.HomeBuildIndex, Active.BuildIndex);
@@ -109,16 +109,16 @@ public sealed class MenuFlowTests : IDisposable
     public void The_main_menu_answers_from_its_first_frame_and_play_answers_while_it_flies_in()
     {
         _host.Load(SceneNames.Menu);
-        Assert.True(CanTap("AboutButton"));
-        Assert.False(CanTap(MainMenuScreen.PlayName));
+        Assert.True(CanTap(ControlNames.MainMenu.About));
+        Assert.False(CanTap(ControlNames.MainMenu.Play));
 
-        var play = Named(MainMenuScreen.PlayName).Transform;
-        _host.RunUntil(() => CanTap(MainMenuScreen.PlayName), 180, "Play to come on screen");
+        var play = Named(ControlNames.MainMenu.Play).Transform;
+        _host.RunUntil(() => CanTap(ControlNames.MainMenu.Play), 180, "Play to come on screen");
         var x = play.Position.X;
         _host.Step();
         Assert.True(play.Position.X < x, "Play should still be flying in when it first answers a tap");
 
-        _host.Click(MainMenuScreen.PlayName);
+        _host.Click(ControlNames.MainMenu.Play);
         Assert.True(MenuManager.instance!.busslection!.ActiveSelf);
         Assert.Empty(_capture.Errors);
     }
@@ -128,12 +128,12 @@ public sealed class MenuFlowTests : IDisposable
     {
         _store.SetInt(SavedKeys.TotalCash, SecondBusPrice - 1);
         StartTheGame();
-        _host.Click(MainMenuScreen.PlayName);
+        _host.Click(ControlNames.MainMenu.Play);
         _host.StepSeconds(1.1);
-        _host.Click("Next");
-        Assert.False(Named("Select").ActiveSelf);
+        _host.Click(ControlNames.Garage.Next);
+        Assert.False(Named(ControlNames.Garage.Drive).ActiveSelf);
 
-        _host.Click(GarageScreen.BuyName);
+        _host.Click(ControlNames.Garage.Buy);
         Assert.True(Named("NotEnoughCoins").ActiveSelf);
         Assert.Equal(SecondBusPrice - 1, _store.GetInt(SavedKeys.TotalCash));
         Assert.Equal(0, _store.GetInt(SavedKeys.CarStatus(2)));
@@ -148,15 +148,15 @@ public sealed class MenuFlowTests : IDisposable
     {
         _store.SetInt(SavedKeys.Levels, -5);
         StartTheGame();
-        _host.Click(MainMenuScreen.PlayName);
+        _host.Click(ControlNames.MainMenu.Play);
         _host.StepSeconds(1.1);
-        _host.Click(GarageScreen.SelectName);
+        _host.Click(ControlNames.Garage.Drive);
         _host.StepSeconds(1.1);
 
-        Assert.True(CanTap("Level1"));
-        for (var n = 2; n <= LevelSelectionDemo.LastLevel; n++) Assert.False(CanTap($"Level{n}"));
+        Assert.True(CanTap(ControlNames.LevelSelection.Level(1)));
+        for (var n = 2; n <= LevelSelectionDemo.LastLevel; n++) Assert.False(CanTap(ControlNames.LevelSelection.Level(n)));
         Assert.Equal(["The saved \"levels\" is -5, outside 0 to 10; it is read as 0."], _capture.Errors);
-        _host.Click("Level1");
+        _host.Click(ControlNames.LevelSelection.Level(1));
         Assert.True(Named(LevelSelectScreen.LoadingName).ActiveSelf);
     }
 
@@ -179,7 +179,7 @@ public sealed class MenuFlowTests : IDisposable
         Assert.True(_store.HasKey(SavedKeys.IsLevelSelection));
         Assert.Equal(0, _store.GetInt(SavedKeys.IsLevelSelection));
         Assert.Equal(menu.soundslider!.Value, _store.GetFloat(SavedKeys.Sound));
-        _host.RunUntil(() => CanTap(MainMenuScreen.PlayName), 180, "Play to fly in");
+        _host.RunUntil(() => CanTap(ControlNames.MainMenu.Play), 180, "Play to fly in");
     }
 
     /// <summary>A fresh save holds the showroom's welcome coins, too few for the second bus; the free gift pays a thousand more, once.</summary>
@@ -187,35 +187,35 @@ public sealed class MenuFlowTests : IDisposable
     {
         Assert.Equal(StoreManager.FirstRunCoins, _store.GetInt(SavedKeys.TotalCash));
         Assert.True(StoreManager.FirstRunCoins < SecondBusPrice);
-        _host.Click("FreeRewardsButton");
+        _host.Click(ControlNames.MainMenu.FreeRewards);
         _host.StepSeconds(1.1);
-        _host.Click("FreeGift");
+        _host.Click(ControlNames.FreeRewards.FreeGift);
         Assert.Equal(StoreManager.FirstRunCoins + FreeRewardController.Bonus, _store.GetInt(SavedKeys.TotalCash));
         Assert.Equal(1, _store.GetInt(SavedKeys.FreeGiftPaid));
-        _host.Click("FreeGift");
+        _host.Click(ControlNames.FreeRewards.FreeGift);
         Assert.Equal(StoreManager.FirstRunCoins + FreeRewardController.Bonus, _store.GetInt(SavedKeys.TotalCash));
 
-        _host.Click("RewardsBack");
+        _host.Click(ControlNames.FreeRewards.Back);
         Assert.False(MenuManager.instance!.freerewards!.ActiveSelf);
-        Assert.True(CanTap(MainMenuScreen.PlayName));
+        Assert.True(CanTap(ControlNames.MainMenu.Play));
     }
 
     private void BuyAndChooseTheSecondBus()
     {
         var coins = _store.GetInt(SavedKeys.TotalCash);
-        _host.Click(MainMenuScreen.PlayName);
+        _host.Click(ControlNames.MainMenu.Play);
         _host.StepSeconds(1.1);
         Assert.Equal(1, _store.GetInt(SavedKeys.CarStatus(1)));
-        Assert.True(Named("Select").ActiveSelf);
+        Assert.True(Named(ControlNames.Garage.Drive).ActiveSelf);
 
-        _host.Click("Next");
-        Assert.False(Named("Select").ActiveSelf);
-        _host.Click(GarageScreen.BuyName);
+        _host.Click(ControlNames.Garage.Next);
+        Assert.False(Named(ControlNames.Garage.Drive).ActiveSelf);
+        _host.Click(ControlNames.Garage.Buy);
         Assert.Equal(coins - SecondBusPrice, _store.GetInt(SavedKeys.TotalCash));
         Assert.Equal(1, _store.GetInt(SavedKeys.CarStatus(2)));
         Assert.False(Named("Locked").ActiveSelf);
 
-        _host.Click(GarageScreen.SelectName);
+        _host.Click(ControlNames.Garage.Drive);
         Assert.Equal(1, _store.GetInt(SavedKeys.SelectCar));
         Assert.True(MenuManager.instance!.LevelSelectionPanel!.ActiveSelf);
         _host.StepSeconds(1.1);
@@ -226,10 +226,10 @@ public sealed class MenuFlowTests : IDisposable
     {
         Assert.Equal(0, _store.GetInt(SavedKeys.Levels));
         Assert.Equal(1, _store.GetInt(SavedKeys.CurrentLevel));
-        Assert.True(CanTap("Level1"));
-        for (var n = 2; n <= LevelSelectionDemo.LastLevel; n++) Assert.False(CanTap($"Level{n}"));
+        Assert.True(CanTap(ControlNames.LevelSelection.Level(1)));
+        for (var n = 2; n <= LevelSelectionDemo.LastLevel; n++) Assert.False(CanTap(ControlNames.LevelSelection.Level(n)));
 
-        _host.Click("Level1");
+        _host.Click(ControlNames.LevelSelection.Level(1));
         Assert.True(Named(LevelSelectScreen.LoadingName).ActiveSelf);
         _host.RunUntil(() => Active.Name == SceneNames.Level && GameManagerU.instance is { GameObject.IsLive: true }, 600, "Scene_Day");
         _host.Step();
@@ -258,16 +258,16 @@ public sealed class MenuFlowTests : IDisposable
         Assert.Equal(1, _store.GetInt(SavedKeys.Levels));
         Assert.Equal(1, _store.GetInt(SavedKeys.CurrentLevel));
         CloseTheInterstitial();
-        Assert.True(CanTap("Complete Next"));
+        Assert.True(CanTap(ControlNames.CompleteWindow.Next));
     }
 
     /// <summary>The complete window asks for an interstitial half a second after it opens: its close button shows after the ad's countdown, and a player closes it.</summary>
     private void CloseTheInterstitial()
     {
-        _host.RunUntil(() => Survivor("AdCloseButton") is { Interactable: true } close && Runtime.Ui.CanTap(close), 60 * 30, "the interstitial's close button");
-        _host.Click("AdCloseButton");
+        _host.RunUntil(() => Survivor(ControlNames.Ads.Close) is { Interactable: true } close && Runtime.Ui.CanTap(close), 60 * 30, "the interstitial's close button");
+        _host.Click(ControlNames.Ads.Close);
         _host.Step();
-        Assert.Null(Survivor("AdCloseButton"));
+        Assert.Null(Survivor(ControlNames.Ads.Close));
     }
 
     /// <summary>The live button of this name among the objects that outlast scene loads (the ad network's screens), or null.</summary>

@@ -2,7 +2,6 @@ using Busline.Engine.Diagnostics;
 using Busline.Engine.Hosting;
 using Busline.Engine.Storage;
 using Busline.Engine.UI;
-using Busline.Game.Content.Menu;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
 using Busline.Packages.Ads.Network;
@@ -120,12 +119,12 @@ public sealed class SavedProgressStartTests : IDisposable
         Assert.Equal(Coins.ToString(System.Globalization.CultureInfo.InvariantCulture), menu.totalEarningTxt!.Content);
         Assert.Equal(volume, menu.soundslider!.Value);
 
-        _host!.RunUntil(() => CanTap(MainMenuScreen.PlayName), 180, "Play to fly in");
-        _host.Click(MainMenuScreen.PlayName);
+        _host!.RunUntil(() => CanTap(ControlNames.MainMenu.Play), 180, "Play to fly in");
+        _host.Click(ControlNames.MainMenu.Play);
         _host.StepSeconds(1.1);
-        _host.Click(GarageScreen.SelectName);
+        _host.Click(ControlNames.Garage.Drive);
         _host.StepSeconds(1.1);
-        for (var n = 1; n <= LevelSelectionDemo.LastLevel; n++) Assert.Equal(n <= LevelsWon + 1, CanTap($"Level{n}"));
+        for (var n = 1; n <= LevelSelectionDemo.LastLevel; n++) Assert.Equal(n <= LevelsWon + 1, CanTap(ControlNames.LevelSelection.Level(n)));
     }
 
     private bool CanTap(string name) =>

@@ -48,9 +48,9 @@ internal sealed class SceneDayFixture : IDisposable
     /// <summary>Briefing OK, the intro skipped where there is one, and the engine started: the bus ready to drive.</summary>
     public void StartDriving()
     {
-        Host.Click("Description OK");
-        if (Object("Skip Intro").IsLive) Host.Click("Skip Intro");
-        Host.Click("Engine Start");
+        Host.Click(ControlNames.Briefing.Ok);
+        if (Object(ControlNames.Intro.Skip).IsLive) Host.Click(ControlNames.Intro.Skip);
+        Host.Click(ControlNames.Hud.EngineStart);
         Host.RunUntil(() => VehicleController.Player is { EngineRunning: true }, 300, "the engine to run");
     }
 

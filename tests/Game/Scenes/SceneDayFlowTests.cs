@@ -1,4 +1,5 @@
 using Busline.Game.Content.Level.Cameras;
+using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
 
@@ -15,18 +16,18 @@ public sealed class SceneDayFlowTests
         Assert.True(m.isLevelDescription);
         Assert.False(m.timer);
 
-        f.Host.Click("Description OK");
+        f.Host.Click(ControlNames.Briefing.Ok);
         Assert.False(m.isLevelDescription);
         Assert.True(f.Object("Intro Camera").ActiveSelf);
-        f.Host.Click("Skip Intro");
+        f.Host.Click(ControlNames.Intro.Skip);
         Assert.False(f.Object("Intro Camera").ActiveSelf);
         Assert.False(f.Object("Drive HUD").ActiveSelf);
 
-        f.Host.Click("Engine Start");
+        f.Host.Click(ControlNames.Hud.EngineStart);
         Assert.True(m.isGamePlay);
         Assert.True(m.timer);
         f.Host.RunUntil(() => VehicleController.Player is { EngineRunning: true }, 300, "the engine to run");
-        Assert.False(f.Object("Engine Start").ActiveSelf);
+        Assert.False(f.Object(ControlNames.Hud.EngineStart).ActiveSelf);
         var threeSecondsIn = Busline.Game.Content.Level.Ui.ClockFormat.MinutesSeconds(Busline.Game.Content.Level.Data.LevelPlans.All[0].TimeLimitSeconds - 3);
         f.Host.RunUntil(() => f.Component<Busline.Engine.UI.Text>("Clock").Content == threeSecondsIn, 400, "the clock to count down");
         Assert.Empty(f.Host.Capture.Errors);

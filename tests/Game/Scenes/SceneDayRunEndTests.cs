@@ -87,7 +87,7 @@ public sealed class SceneDayRunEndTests
         Assert.Equal(0f, bus.Steer, 3);
         if (window != "pause") return;
 
-        f.Host.Click(Busline.Game.Content.Level.Panels.PausePanel.ResumeName);
+        f.Host.Click(ControlNames.PauseWindow.Resume);
         input.Vertical = 1f;
         f.Host.StepSeconds(1);
         Assert.True(bus.Throttle > 0f);
@@ -118,7 +118,7 @@ public sealed class SceneDayRunEndTests
 
         if (okAtOnce)
         {
-            f.Host.Click(PedestrianWarning.Name + " OK");
+            f.Host.Click(ControlNames.PedestrianWarning.Ok);
             Assert.True(m.GamePlayPanel.ActiveSelf);
             Assert.False(warning.ActiveSelf);
         }
@@ -133,8 +133,8 @@ public sealed class SceneDayRunEndTests
         Assert.True(m.levelFailedPanel.ActiveSelf);
         Assert.False(warning.ActiveSelf);
         Assert.False(m.GamePlayPanel.ActiveSelf);
-        Assert.True(f.CanTap("Level Failed Restart"));
-        Assert.True(f.CanTap("Level Failed Home"));
+        Assert.True(f.CanTap(ControlNames.FailedWindow.Restart));
+        Assert.True(f.CanTap(ControlNames.FailedWindow.Home));
         Assert.Equal(1, f.Host.Capture.Count("collied with people"));
         Assert.Equal(1, f.Host.Capture.Count(AdShown));
         Assert.Empty(f.Host.Capture.Errors);
@@ -151,11 +151,11 @@ public sealed class SceneDayRunEndTests
         f.Host.Step(3);
         m.showLevelFailed();
 
-        f.Host.Click(PedestrianWarning.Name + " OK");
+        f.Host.Click(ControlNames.PedestrianWarning.Ok);
 
         Assert.True(m.levelFailedPanel!.ActiveSelf);
         Assert.False(m.GamePlayPanel!.ActiveSelf);
-        Assert.True(f.CanTap("Level Failed Restart"));
+        Assert.True(f.CanTap(ControlNames.FailedWindow.Restart));
     }
 
     private static void Open(SceneDayFixture f, string window)
@@ -164,7 +164,7 @@ public sealed class SceneDayRunEndTests
         switch (window)
         {
             case "pause":
-                f.Host.Click(Busline.Game.Content.Level.Hud.DriveHud.PauseName);
+                f.Host.Click(ControlNames.Hud.Pause);
                 break;
             case "complete":
                 m.showlevelComplete();

@@ -1,5 +1,6 @@
 using Busline.Engine.Input;
 using Busline.Game.Content.Level.Cameras;
+using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
 
@@ -34,7 +35,7 @@ public sealed class ShortcutTests
         f.Host.Press(Key.C);
         f.Host.Press(Key.R);
         Assert.Equal(CameraMode.Cockpit, rig.Mode);
-        Assert.Equal(0f, f.Component<Busline.Engine.UI.Slider>("Gear Slider").Value);
+        Assert.Equal(0f, f.Component<Busline.Engine.UI.Slider>(ControlNames.Hud.GearSlider).Value);
 
         f.Host.Press(Key.Escape);
         Assert.False(f.Manager.isPause);
@@ -55,7 +56,7 @@ public sealed class ShortcutTests
         f.Host.Press(Key.Z);
         Assert.Equal(IndicatorState.Right, bus.Indicators);
         f.Host.Press(Key.R);
-        Assert.Equal(1f, f.Component<Busline.Engine.UI.Slider>("Gear Slider").Value);
+        Assert.Equal(1f, f.Component<Busline.Engine.UI.Slider>(ControlNames.Hud.GearSlider).Value);
         f.Host.RunUntil(() => bus.CurrentGear == -1, 120, "reverse gear");
         Assert.Empty(f.Host.Capture.Errors);
     }

@@ -1,6 +1,5 @@
 using Busline.Engine.UI;
 using Busline.Game.Content.Level.Launch;
-using Busline.Game.Content.Level.Panels;
 using Busline.Game.Level;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
@@ -14,9 +13,9 @@ namespace Busline.Tests.Game.Scenes;
 public sealed class SteeringChoiceTests
 {
     [Theory]
-    [InlineData("Steer With Wheel", SteeringMode.Wheel, "Wheel Steering")]
-    [InlineData("Steer With Buttons", SteeringMode.Buttons, "Button Steering")]
-    [InlineData("Steer By Tilting", SteeringMode.Tilt, "Tilt Steering")]
+    [InlineData(ControlNames.Hud.SteerWithWheel, SteeringMode.Wheel, "Wheel Steering")]
+    [InlineData(ControlNames.Hud.SteerWithButtons, SteeringMode.Buttons, "Button Steering")]
+    [InlineData(ControlNames.Hud.SteerByTilting, SteeringMode.Tilt, "Tilt Steering")]
     public void Each_choice_of_the_huds_steering_menu_steers_by_its_own_mode_saves_it_and_shows_its_control(string option, SteeringMode mode, string control)
     {
         var before = (SteeringMode)(((int)mode + 1) % 3);
@@ -38,16 +37,16 @@ public sealed class SteeringChoiceTests
     {
         using var f = SceneDayFixture.Load(level: 1);
         f.StartDriving();
-        Choose(f, "Steer By Tilting");
+        Choose(f, ControlNames.Hud.SteerByTilting);
 
-        f.Host.Click("Pause Button");
-        f.Host.Click(PausePanel.HomeName);
+        f.Host.Click(ControlNames.Hud.Pause);
+        f.Host.Click(ControlNames.PauseWindow.Home);
         f.Host.RunUntil(() => MenuManager.instance is { GameObject.IsLive: true }, 600, "the menu after Home");
-        f.Host.RunUntil(() => f.CanTap("SettingsButton"), 300, "the settings button");
-        f.Host.Click("SettingsButton");
+        f.Host.RunUntil(() => f.CanTap(ControlNames.MainMenu.Settings), 300, "the settings button");
+        f.Host.Click(ControlNames.MainMenu.Settings);
         Assert.Equal("Steering: Tilt", SteeringCaption(f));
 
-        f.Host.Click("SteeringButton");
+        f.Host.Click(ControlNames.Settings.Steering);
         Assert.Equal("Steering: Buttons", SteeringCaption(f));
         Assert.Equal(SteeringMode.Buttons, VehicleSettings.Mode);
 
@@ -61,12 +60,12 @@ public sealed class SteeringChoiceTests
         Assert.Empty(f.Host.Capture.Errors);
     }
 
-    private static string SteeringCaption(SceneDayFixture f) => f.Object("SteeringButton").GetComponentInChildren<Text>()!.Content;
+    private static string SteeringCaption(SceneDayFixture f) => f.Object(ControlNames.Settings.Steering).GetComponentInChildren<Text>()!.Content;
 
     /// <summary>Opens the HUD's steering menu and taps one of its choices once the menu has opened.</summary>
     private static void Choose(SceneDayFixture f, string option)
     {
-        f.Host.Click("Steering Mode");
+        f.Host.Click(ControlNames.Hud.SteeringMode);
         f.Host.StepSeconds(0.5);
         f.Host.Click(option);
     }

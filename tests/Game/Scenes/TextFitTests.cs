@@ -3,7 +3,6 @@ using Busline.Engine.Hosting;
 using Busline.Engine.Scenes;
 using Busline.Engine.Storage;
 using Busline.Engine.UI;
-using Busline.Game.Content.Menu;
 using Busline.Game.Shell;
 using Busline.Tests.Support;
 
@@ -37,9 +36,9 @@ public sealed class TextFitTests
 
     public static TheoryData<string, string> Balances => new()
     {
-        { MainMenuScreen.PlayName, "MenuPanel" },
-        { "StoreButton", "Showroom" },
-        { "FreeRewardsButton", "FreeRewards" },
+        { ControlNames.MainMenu.Play, "MenuPanel" },
+        { ControlNames.MainMenu.Showroom, "Showroom" },
+        { ControlNames.MainMenu.FreeRewards, "FreeRewards" },
     };
 
     [Theory]
@@ -47,7 +46,7 @@ public sealed class TextFitTests
     public void A_ten_digit_balance_stays_on_its_badge_on_every_menu_screen(string opener, string screen)
     {
         using var menu = MenuScreens.Open(s => s.SetInt(SavedKeys.TotalCash, int.MaxValue));
-        if (opener != MainMenuScreen.PlayName) menu.Open(opener);
+        if (opener != ControlNames.MainMenu.Play) menu.Open(opener);
 
         Assert.Contains(Largest, menu.Named(screen).GetComponentsInChildren<Text>().Select(t => t.Content));
         DrawnText.AssertNoOverruns(menu.Named(screen));
@@ -57,10 +56,10 @@ public sealed class TextFitTests
     public void The_garage_and_the_level_selection_keep_a_ten_digit_balance_on_its_badge()
     {
         using var menu = MenuScreens.Open(s => s.SetInt(SavedKeys.TotalCash, int.MaxValue));
-        menu.Open(MainMenuScreen.PlayName);
+        menu.Open(ControlNames.MainMenu.Play);
         DrawnText.AssertNoOverruns(menu.Named("Garage"));
 
-        menu.Open(GarageScreen.SelectName);
+        menu.Open(ControlNames.Garage.Drive);
         Assert.Contains(Largest, menu.Named("LevelCoins").GetComponent<Text>()!.Content);
         DrawnText.AssertNoOverruns(menu.Named("LevelCoins Badge"));
     }
@@ -72,7 +71,7 @@ public sealed class TextFitTests
         {
             foreach (var flag in (string[])[SavedKeys.FirstLinkPaid, SavedKeys.SecondLinkPaid, SavedKeys.SharePaid, SavedKeys.FreeGiftPaid]) s.SetInt(flag, 1);
         });
-        menu.Open("FreeRewardsButton");
+        menu.Open(ControlNames.MainMenu.FreeRewards);
         var screen = menu.Named("FreeRewards");
 
         Assert.Equal(4, screen.GetComponentsInChildren<Text>().Count(t => t.Content == "Claimed" && t.GameObject.IsLive));
@@ -105,7 +104,7 @@ public sealed class TextFitTests
         {
             var menu = new MenuScreens(TestGame.Start(save));
             menu._host.Load(SceneNames.Menu);
-            menu._host.RunUntil(() => menu._host.Runtime.Ui.CanTap(menu.Named(MainMenuScreen.PlayName).GetComponent<Button>()!), 300, "Play to fly in");
+            menu._host.RunUntil(() => menu._host.Runtime.Ui.CanTap(menu.Named(ControlNames.MainMenu.Play).GetComponent<Button>()!), 300, "Play to fly in");
             menu._host.StepSeconds(3);
             return menu;
         }

@@ -52,10 +52,10 @@ public sealed class WrittenTogetherTests
         var garage = change == Change.SecondBusBought;
         using var menu = MenuFixture.Load(save: s => s.SetInt(SavedKeys.TotalCash, 700));
         if (garage) menu.OpenGarage();
-        else menu.Host.Click("StoreButton");
-        menu.Host.Click(garage ? "Next" : "StoreNext");
+        else menu.Host.Click(ControlNames.MainMenu.Showroom);
+        menu.Host.Click(garage ? ControlNames.Garage.Next : ControlNames.Showroom.Next);
         menu.Store.KillAfter(commits);
-        menu.Host.Click(garage ? "Buy" : "StoreBuy");
+        menu.Host.Click(garage ? ControlNames.Garage.Buy : ControlNames.Showroom.Buy);
         return menu.Store;
     }
 }

@@ -2,6 +2,7 @@ using Busline.Engine.UI;
 using Busline.Packages.Ads;
 using Busline.Packages.Ads.Banners;
 using Busline.Packages.Ads.Network;
+using Busline.Packages.Ads.Screens;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Packages.Ads;
@@ -103,14 +104,14 @@ public sealed class BannerViewTests
         ads.Host.Step(3);
         Assert.True(view.Slot!.IsExpanded);
         Assert.Equal(new CanvasRect(720, 855, 480, 225), view.Slot.ScreenRect);
-        ads.Host.Click("AdCollapse");
+        ads.Host.Click(AdControlNames.Collapse);
         Assert.False(view.Slot.IsExpanded);
         Assert.Equal(new CanvasRect(720, 1005, 480, 75), view.Slot.ScreenRect);
 
-        ads.Host.Click("AdCallToAction");
+        ads.Host.Click(AdControlNames.CallToAction);
         ads.Host.Step();
         Assert.True(ads.Host.Runtime.Hold.IsHeld);
-        ads.Host.Click("AdCloseButton");
+        ads.Host.Click(AdControlNames.Close);
         ads.Host.Step(2);
         Assert.Equal(["clicked@network", "opened@network", "closed@network"], ads.Journal);
         Assert.False(ads.Host.Runtime.Hold.IsHeld);

@@ -2,6 +2,7 @@ using Busline.Engine.Storage;
 using Busline.Engine.UI;
 using Busline.Packages.Ads.Consent;
 using Busline.Packages.Ads.Network;
+using Busline.Packages.Ads.Screens;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Packages.Ads;
@@ -41,7 +42,7 @@ public sealed class ConsentTests
             AskForForm(ads);
             Assert.NotNull(ads.Network.Screens.ConsentForm);
             Assert.True(ads.Host.Runtime.Hold.IsHeld);
-            ads.Host.Click("ConsentAccept");
+            ads.Host.Click(AdControlNames.ConsentAccept);
             ads.Host.Step();
             Assert.Equal(["updated@network", "form done@network"], ads.Journal);
             Assert.Equal(ConsentStatus.Obtained, ConsentInformation.ConsentStatus);
@@ -72,7 +73,7 @@ public sealed class ConsentTests
         Assert.Null(ads.Network.Screens.FullScreen);
         Assert.Equal("refused 6 The consent form is on the screen.@network", ads.Journal[^1]);
 
-        ads.Host.Click("ConsentAccept");
+        ads.Host.Click(AdControlNames.ConsentAccept);
         ad.Show();
         ads.Host.Step(2);
         Assert.NotNull(ads.Network.Screens.FullScreen);
@@ -120,20 +121,20 @@ public sealed class ConsentTests
         using var ads = new AdsWorld(store: save);
         Update(ads, Eea());
         AskForForm(ads);
-        ads.Host.Click("ConsentManage");
+        ads.Host.Click(AdControlNames.ConsentManage);
         Assert.True(ads.Network.Screens.ConsentForm!.IsManagingOptions);
-        ads.Host.Click("ConsentPersonalisedAds");
-        ads.Host.Click("ConsentConfirm");
+        ads.Host.Click(AdControlNames.ConsentPersonalisedAds);
+        ads.Host.Click(AdControlNames.ConsentConfirm);
         ads.Host.Step();
         Assert.Equal("ads=1;measurement=0", save.GetString(ConsentService.StoreKey));
 
         ConsentForm.ShowPrivacyOptionsForm(e => ads.Note($"privacy {e?.ErrorCode}"));
         ads.Host.Step(2);
-        ads.Host.Click("ConsentManage");
-        Assert.Equal("On", Label(ads, "ConsentPersonalisedAds"));
-        Assert.Equal("Off", Label(ads, "ConsentMeasurement"));
-        ads.Host.Click("ConsentBack");
-        ads.Host.Click("ConsentDecline");
+        ads.Host.Click(AdControlNames.ConsentManage);
+        Assert.Equal("On", Label(ads, AdControlNames.ConsentPersonalisedAds));
+        Assert.Equal("Off", Label(ads, AdControlNames.ConsentMeasurement));
+        ads.Host.Click(AdControlNames.ConsentBack);
+        ads.Host.Click(AdControlNames.ConsentDecline);
         ads.Host.Step();
         Assert.Equal("privacy @network", ads.Journal[^1]);
         Assert.Equal(ConsentChoice.None, ads.Network.Consent.Choice);

@@ -1,6 +1,7 @@
 using Busline.Packages.Ads;
 using Busline.Packages.Ads.Formats;
 using Busline.Packages.Ads.Network;
+using Busline.Packages.Ads.Screens;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Packages.Ads;
@@ -35,9 +36,9 @@ public sealed class FullScreenAdTests
         Assert.False(loaded.CanShowAd());
         Assert.Equal(["loaded@network", "opened@network", "impression@network", "paid 1250 USD@network"], ads.Journal);
 
-        Assert.Throws<InvalidOperationException>(() => ads.Host.Click("AdCloseButton"));
+        Assert.Throws<InvalidOperationException>(() => ads.Host.Click(AdControlNames.Close));
         ads.Host.StepSeconds(2);
-        ads.Host.Click("AdCloseButton");
+        ads.Host.Click(AdControlNames.Close);
         ads.Host.Step();
         Assert.Equal("closed@network", ads.Journal[^1]);
         Assert.False(ads.Host.Runtime.Hold.IsHeld);

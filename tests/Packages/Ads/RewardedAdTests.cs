@@ -1,6 +1,7 @@
 using Busline.Packages.Ads;
 using Busline.Packages.Ads.Formats;
 using Busline.Packages.Ads.Network;
+using Busline.Packages.Ads.Screens;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Packages.Ads;
@@ -34,7 +35,7 @@ public sealed class RewardedAdTests
         Assert.Equal("Reward earned", status.Content);
         Assert.True(ads.Network.Screens.FullScreen!.Earned);
 
-        ads.Host.Click("AdCloseButton");
+        ads.Host.Click(AdControlNames.Close);
         ads.Host.Step(2);
         Assert.Equal(["reward 5 coins@network", "closed@network"], ads.Journal);
         Assert.False(ads.Host.Runtime.Hold.IsHeld);
@@ -59,8 +60,8 @@ public sealed class RewardedAdTests
         Assert.False(screen.IsAskingToSkip);
         ads.Host.StepSeconds(0.5);
         Assert.True(screen.Elapsed > at);
-        ads.Host.Click("AdCloseButton");
-        ads.Host.Click("AdCloseAnyway");
+        ads.Host.Click(AdControlNames.Close);
+        ads.Host.Click(AdControlNames.CloseAnyway);
         ads.Host.Step(2);
         Assert.Equal(["closed@network"], ads.Journal);
         Assert.Null(ads.Network.Screens.FullScreen);
@@ -73,7 +74,7 @@ public sealed class RewardedAdTests
         MobileAds.RaiseAdEventsOnMainThread = true;
         var ad = ShowRewarded(ads);
         ads.Host.StepSeconds(1.1);
-        ads.Host.Click("AdCloseButton");
+        ads.Host.Click(AdControlNames.Close);
         ads.Host.Step(2);
         Assert.Equal(["reward 5 coins@network", "closed@main"], ads.Journal);
 
@@ -81,7 +82,7 @@ public sealed class RewardedAdTests
         var second = ShowRewarded(ads);
         second.OnAdFullScreenContentOpened += () => ads.Note("never: subscribed after opening");
         ads.Host.StepSeconds(1.1);
-        ads.Host.Click("AdCloseButton");
+        ads.Host.Click(AdControlNames.Close);
         ads.Host.Step(2);
         Assert.Equal("closed@network", ads.Journal[^1]);
         Assert.NotSame(ad, second);

@@ -29,9 +29,9 @@ public sealed class DashboardTests : IDisposable
     {
         var cockpit = WithButton(DashboardAction.Headlights);
         VehicleHooks.DashboardPress = () => _journal.Add($"hook sees headlights {(cockpit.Bus.HeadlightsOn ? "on" : "off")}");
-        cockpit.Host.Click("Headlights");
+        cockpit.Host.Click(nameof(DashboardAction.Headlights));
         Assert.True(cockpit.Bus.HeadlightsOn);
-        cockpit.Host.Click("Headlights");
+        cockpit.Host.Click(nameof(DashboardAction.Headlights));
         Assert.False(cockpit.Bus.HeadlightsOn);
         Assert.Equal(["hook sees headlights off", "hook sees headlights on"], _journal);
     }
@@ -41,7 +41,7 @@ public sealed class DashboardTests : IDisposable
     {
         var cockpit = WithButton(DashboardAction.Headlights);
         VehicleHooks.DashboardPress = () => throw new InvalidOperationException("no HUD");
-        cockpit.Host.Click("Headlights");
+        cockpit.Host.Click(nameof(DashboardAction.Headlights));
         Assert.True(cockpit.Bus.HeadlightsOn);
         Assert.Contains("InvalidOperationException in the dashboard press hook on 'Headlights': no HUD", cockpit.Host.Capture.Errors);
     }
@@ -71,8 +71,8 @@ public sealed class DashboardTests : IDisposable
     public void The_horn_sounds_on_every_press()
     {
         var cockpit = WithButton(DashboardAction.Horn);
-        cockpit.Host.Click("Horn");
-        cockpit.Host.Click("Horn");
+        cockpit.Host.Click(nameof(DashboardAction.Horn));
+        cockpit.Host.Click(nameof(DashboardAction.Horn));
         Assert.Equal(2, cockpit.SoundsStarted.Count(s => s == "horn"));
     }
 
@@ -80,7 +80,7 @@ public sealed class DashboardTests : IDisposable
     public void The_indicators_blink_with_their_tick_while_on()
     {
         var cockpit = WithButton(DashboardAction.Hazard);
-        cockpit.Host.Click("Hazard");
+        cockpit.Host.Click(nameof(DashboardAction.Hazard));
         var lit = 0;
         var frames = 0;
         for (; frames < 120; frames++)
@@ -91,7 +91,7 @@ public sealed class DashboardTests : IDisposable
 
         Assert.InRange(lit, 50, 70);
         Assert.Contains("indicator", cockpit.SoundsStarted);
-        cockpit.Host.Click("Hazard");
+        cockpit.Host.Click(nameof(DashboardAction.Hazard));
         cockpit.Host.Step();
         Assert.False(cockpit.Bus.IndicatorLampOn);
     }
@@ -101,7 +101,7 @@ public sealed class DashboardTests : IDisposable
     {
         var cockpit = WithButton(DashboardAction.Headlights, buses: 2);
         cockpit.Buses[1].AcceptsControl = false;
-        cockpit.Host.Click("Headlights");
+        cockpit.Host.Click(nameof(DashboardAction.Headlights));
         Assert.True(cockpit.Buses[0].HeadlightsOn);
         Assert.False(cockpit.Buses[1].HeadlightsOn);
     }
@@ -110,15 +110,15 @@ public sealed class DashboardTests : IDisposable
     public void The_vehicles_are_gathered_when_the_button_is_enabled_and_again_at_every_press()
     {
         var cockpit = WithButton(DashboardAction.Headlights, buses: 2);
-        var button = cockpit.Runtime.Find("Headlights")!.GetComponent<DashboardButton>()!;
+        var button = cockpit.Runtime.Find(nameof(DashboardAction.Headlights))!.GetComponent<DashboardButton>()!;
         Assert.Equal(cockpit.Buses, button.Vehicles);
 
         // A bus switched on after the HUD is reached by the next press; one switched off is left out.
         cockpit.Buses[1].GameObject.SetActive(false);
-        cockpit.Host.Click("Headlights");
+        cockpit.Host.Click(nameof(DashboardAction.Headlights));
         Assert.Equal([cockpit.Buses[0]], button.Vehicles);
         cockpit.Buses[1].GameObject.SetActive(true);
-        cockpit.Host.Click("Headlights");
+        cockpit.Host.Click(nameof(DashboardAction.Headlights));
         Assert.Equal(cockpit.Buses, button.Vehicles);
         Assert.False(cockpit.Buses[0].HeadlightsOn);
         Assert.True(cockpit.Buses[1].HeadlightsOn);
@@ -129,7 +129,7 @@ public sealed class DashboardTests : IDisposable
     {
         VehicleHooks.EngineStartBegan = v => _journal.Add(v.Name);
         var cockpit = WithButton(DashboardAction.Engine, buses: 2);
-        cockpit.Host.Click("Engine");
+        cockpit.Host.Click(nameof(DashboardAction.Engine));
         Assert.Equal(["Bus 0", "Bus 1"], _journal);
         cockpit.Host.StepSeconds(1.5);
         Assert.All(cockpit.Buses, bus => Assert.True(bus.EngineRunning));

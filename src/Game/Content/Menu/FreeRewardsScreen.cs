@@ -30,14 +30,14 @@ public static class FreeRewardsScreen
         var (_, body) = UiKit.Window(rewards.PARENTTT.Transform, "Rewards Window", "Free rewards", Size, Palette.Go, new Vector2(-140f, 40f));
         rewards.totalEarningTxt = CoinBadge.Build(body, "RewardsCoins", UiPlace.At(Anchors.Top, new Vector2(0f, 30f), CoinBadge.Size));
 
-        Reward(body, "Facebook", "Like our page", 0, 0, Palette.Secondary, rewards.OpenFacebookUrl, SavedKeys.FirstLinkPaid);
-        Reward(body, "YouTube", "Our channel", 1, 0, Palette.Danger, rewards.OpenYoutubeUrl, SavedKeys.SecondLinkPaid);
-        Reward(body, "Share", "Share the game", 0, 1, Palette.Secondary, rewards.OpenShare, SavedKeys.SharePaid);
-        Reward(body, "FreeGift", "Free gift", 1, 1, Palette.Go, rewards.FreesGift, SavedKeys.FreeGiftPaid);
-        Reward(body, "FreeCoins", "Free coins", 0, 2, Palette.Accent, rewards.ADS, null);
-        Reward(body, "RewardVideo", "Watch a video", 1, 2, Palette.Control, rewards.AD, null);
+        Reward(body, ControlNames.FreeRewards.Facebook, "Like our page", 0, 0, Palette.Secondary, rewards.OpenFacebookUrl, SavedKeys.FirstLinkPaid);
+        Reward(body, ControlNames.FreeRewards.YouTube, "Our channel", 1, 0, Palette.Danger, rewards.OpenYoutubeUrl, SavedKeys.SecondLinkPaid);
+        Reward(body, ControlNames.FreeRewards.Share, "Share the game", 0, 1, Palette.Secondary, rewards.OpenShare, SavedKeys.SharePaid);
+        Reward(body, ControlNames.FreeRewards.FreeGift, "Free gift", 1, 1, Palette.Go, rewards.FreesGift, SavedKeys.FreeGiftPaid);
+        Reward(body, ControlNames.FreeRewards.FreeCoins, "Free coins", 0, 2, Palette.Accent, rewards.ADS, null);
+        Reward(body, ControlNames.FreeRewards.Video, "Watch a video", 1, 2, Palette.Control, rewards.AD, null);
 
-        MenuButtons.Plain(body, "RewardsBack", "Back", UiPlace.At(Anchors.Bottom, new Vector2(0f, -36f), new Vector2(320f, UiKit.ButtonHeight)), Palette.Secondary, rewards.Backk);
+        MenuButtons.Plain(body, ControlNames.FreeRewards.Back, "Back", UiPlace.At(Anchors.Bottom, new Vector2(0f, -36f), new Vector2(320f, UiKit.ButtonHeight)), Palette.Secondary, rewards.Backk);
         root.SetActive(false);
         return rewards;
     }

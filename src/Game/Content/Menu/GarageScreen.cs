@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.UI;
@@ -14,9 +15,6 @@ namespace Busline.Game.Content.Menu;
 /// </summary>
 public static class GarageScreen
 {
-    public const string SelectName = "Select";
-    public const string BuyName = "Buy";
-
     private const float CardLeft = 1180f;
     private const float CardWidth = 708f;
     private const float CardTop = 150f;
@@ -45,13 +43,13 @@ public static class GarageScreen
         UiKit.Picture(c, "Price Coin", UiPlace.TopLeft(BarLeft, 448f, 64f, 64f), Icons.Coin, Palette.Accent);
         garage.priceText = UiKit.Label(c, "Price", "", UiPlace.TopLeft(BarLeft + 84f, 440f, 300f, 80f), 56f, Palette.Text, bold: true, TextAlignment.Left);
 
-        garage.prevvv = MenuButtons.Arrow(t, "Previous", right: false, UiPlace.TopLeft(UiKit.Margin + 20f, 470f, 140f, 140f), garage.PrevClick);
-        garage.nexttt = MenuButtons.Arrow(t, "Next", right: true, UiPlace.TopLeft(CardLeft - 180f, 470f, 140f, 140f), garage.NextClick);
+        garage.prevvv = MenuButtons.Arrow(t, ControlNames.Garage.Previous, right: false, UiPlace.TopLeft(UiKit.Margin + 20f, 470f, 140f, 140f), garage.PrevClick);
+        garage.nexttt = MenuButtons.Arrow(t, ControlNames.Garage.Next, right: true, UiPlace.TopLeft(CardLeft - 180f, 470f, 140f, 140f), garage.NextClick);
         garage.privos = garage.prevvv.GameObject;
         garage.next = garage.nexttt.GameObject;
 
         var actionPlace = UiPlace.TopLeft(CardLeft, CardTop + 600f, CardWidth, 150f);
-        var select = MenuButtons.Plain(t, SelectName, "DRIVE", actionPlace, Palette.Accent, garage.Play, Palette.Ink);
+        var select = MenuButtons.Plain(t, ControlNames.Garage.Drive, "DRIVE", actionPlace, Palette.Accent, garage.Play, Palette.Ink);
         select.GameObject.GetComponentInChildren<Text>()!.FontSize = 60f;
         garage.SelBtn = select.GameObject;
 
@@ -59,7 +57,7 @@ public static class GarageScreen
         var locked = UiKit.Card(cost.Transform, "Lock Badge", UiPlace.TopLeft(0f, 0f, 230f, 150f));
         UiKit.Picture(locked.Transform, "Padlock", UiPlace.Centre(new Vector2(0f, -14f), new Vector2(80f, 80f)), new Sprite("lock"), Palette.TextDim);
         UiKit.Label(locked.Transform, "Locked Text", "Locked", UiPlace.At(Anchors.Bottom, new Vector2(0f, -6f), new Vector2(220f, 40f)), UiKit.SmallSize, Palette.TextDim, bold: true);
-        var buy = MenuButtons.Plain(cost.Transform, BuyName, "BUY", UiPlace.TopLeft(250f, 0f, CardWidth - 250f, 150f), Palette.Go, garage.BuyBtnFun);
+        var buy = MenuButtons.Plain(cost.Transform, ControlNames.Garage.Buy, "BUY", UiPlace.TopLeft(250f, 0f, CardWidth - 250f, 150f), Palette.Go, garage.BuyBtnFun);
         buy.GameObject.GetComponentInChildren<Text>()!.FontSize = 60f;
         garage.CostBtn = cost;
         garage.play = garage.SelBtn;
@@ -70,7 +68,7 @@ public static class GarageScreen
         notice.GameObject.SetActive(false);
         garage.notenoughcoins = notice.GameObject;
 
-        MenuButtons.Back(t, "GarageBack", garage.BackBtn);
+        MenuButtons.Back(t, ControlNames.Garage.Back, garage.BackBtn);
         screen.SetActive(false);
         return garage;
     }

@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Globalization;
 using System.Numerics;
 using Busline.Engine.Core;
@@ -39,7 +40,7 @@ public static class LevelSelectScreen
         selection.levelpanel = UiKit.Node(selection.levels.Transform, "LevelPanel", UiPlace.TopLeft((Canvas.ReferenceWidth - width) / 2f, FirstTop, width, (2f * CardSize.Y) + Gap));
         foreach (var plan in LevelPlans.All) LevelCard(selection.levelpanel.Transform, selection, plan);
 
-        MenuButtons.Back(t, "LevelBack", selection.onClickBack);
+        MenuButtons.Back(t, ControlNames.LevelSelection.Back, selection.onClickBack);
         BuildLoadingPage(t, selection);
         screen.SetActive(false);
         return selection;
@@ -50,7 +51,7 @@ public static class LevelSelectScreen
         var k = plan.Number - 1;
         var place = UiPlace.TopLeft(k % Columns * (CardSize.X + Gap), k / Columns * (CardSize.Y + Gap), CardSize.X, CardSize.Y);
         var number = plan.Number;
-        var button = MenuButtons.Plain(panel, "Level" + number.ToString(CultureInfo.InvariantCulture), "", place, Palette.Control, () => selection.levelSelection(number));
+        var button = MenuButtons.Plain(panel, ControlNames.LevelSelection.Level(number), "", place, Palette.Control, () => selection.levelSelection(number));
         button.Interactable = false;
         var b = button.Transform;
         button.GameObject.GetComponentInChildren<Text>()!.GameObject.SetActive(false);

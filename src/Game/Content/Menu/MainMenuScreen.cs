@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.UI;
@@ -14,8 +15,6 @@ namespace Busline.Game.Content.Menu;
 /// </summary>
 public static class MainMenuScreen
 {
-    public const string PlayName = "PlayButton";
-
     private const float ColumnWidth = 460f;
     private const float RowStep = 140f;
     private const float FirstRow = 170f;
@@ -28,19 +27,19 @@ public static class MainMenuScreen
         menu.totalEarningTxt = CoinBadge.TopLeft(t, "MenuCoins");
         intro.COINS = menu.totalEarningTxt.Transform.Parent!.GameObject;
 
-        intro.FREEREWARDS = Row(t, "FreeRewardsButton", Icons.Star, "Free rewards", 0, Palette.Go, menu.FreeRewards);
-        intro.STORE = Row(t, "StoreButton", Icons.Coin, "Showroom", 1, Palette.Secondary, menu.OnclickStore);
-        intro.WACHVEDIO = Row(t, "VideoButton", Icons.Play, "Video  +" + MenuManager.VideoReward, 2, Palette.Control, menu.AD);
-        intro.SETTINGS = Row(t, "SettingsButton", Icons.Controls, "Settings", 3, Palette.Control, menu.Settings);
-        Row(t, "AboutButton", Icons.BusArrow, "About", 4, Palette.Control, menu.ShowAboutUS);
+        intro.FREEREWARDS = Row(t, ControlNames.MainMenu.FreeRewards, Icons.Star, "Free rewards", 0, Palette.Go, menu.FreeRewards);
+        intro.STORE = Row(t, ControlNames.MainMenu.Showroom, Icons.Coin, "Showroom", 1, Palette.Secondary, menu.OnclickStore);
+        intro.WACHVEDIO = Row(t, ControlNames.MainMenu.Video, Icons.Play, "Video  +" + MenuManager.VideoReward, 2, Palette.Control, menu.AD);
+        intro.SETTINGS = Row(t, ControlNames.MainMenu.Settings, Icons.Controls, "Settings", 3, Palette.Control, menu.Settings);
+        Row(t, ControlNames.MainMenu.About, Icons.BusArrow, "About", 4, Palette.Control, menu.ShowAboutUS);
 
         var bottom = Canvas.ReferenceHeight - UiKit.Margin - UiKit.ButtonHeight;
-        intro.MOREGAMES = MenuButtons.Plain(t, "MoreGamesButton", "More games", UiPlace.TopLeft(UiKit.Margin, bottom, 340f, UiKit.ButtonHeight), Palette.Control, menu.OnClickMoreGames).GameObject;
-        intro.RATEUS = MenuButtons.Plain(t, "RateUsButton", "Rate us", UiPlace.TopLeft(UiKit.Margin + 360f, bottom, 260f, UiKit.ButtonHeight), Palette.Control, menu.OnClickRateUs).GameObject;
-        intro.QUIT = MenuButtons.Plain(t, "QuitButton", "Quit", UiPlace.TopLeft(UiKit.Margin + 640f, bottom, 220f, UiKit.ButtonHeight), Palette.Danger, menu.ShowQuit).GameObject;
+        intro.MOREGAMES = MenuButtons.Plain(t, ControlNames.MainMenu.MoreGames, "More games", UiPlace.TopLeft(UiKit.Margin, bottom, 340f, UiKit.ButtonHeight), Palette.Control, menu.OnClickMoreGames).GameObject;
+        intro.RATEUS = MenuButtons.Plain(t, ControlNames.MainMenu.RateUs, "Rate us", UiPlace.TopLeft(UiKit.Margin + 360f, bottom, 260f, UiKit.ButtonHeight), Palette.Control, menu.OnClickRateUs).GameObject;
+        intro.QUIT = MenuButtons.Plain(t, ControlNames.MainMenu.Quit, "Quit", UiPlace.TopLeft(UiKit.Margin + 640f, bottom, 220f, UiKit.ButtonHeight), Palette.Danger, menu.ShowQuit).GameObject;
 
         intro.TITLE = GameLogo.Build(t, new Vector2(300f, -180f), 0.85f);
-        var play = MenuButtons.Plain(t, PlayName, "PLAY", UiPlace.Centre(new Vector2(300f, 190f), new Vector2(560f, 170f)), Palette.Accent, menu.OnclickPlay, Palette.Ink);
+        var play = MenuButtons.Plain(t, ControlNames.MainMenu.Play, "PLAY", UiPlace.Centre(new Vector2(300f, 190f), new Vector2(560f, 170f)), Palette.Accent, menu.OnclickPlay, Palette.Ink);
         play.GameObject.GetComponentInChildren<Text>()!.FontSize = 72f;
         intro.PLAY = play.GameObject;
         return panel;

@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.UI;
@@ -16,8 +17,8 @@ public static class MenuDialogs
         var size = new Vector2(900f, 480f);
         var (_, body) = UiKit.Window(root.Transform, "Quit Window", "Quit Busline?", size, Palette.Danger, new Vector2(-120f, 0f));
         UiKit.Label(body, "Question", "Your coins and buses are saved.", UiPlace.At(Anchors.Top, new Vector2(0f, 50f), new Vector2(800f, 60f)), UiKit.BodySize, Palette.TextDim);
-        MenuButtons.Plain(body, "Yes", "Yes, quit", UiPlace.At(Anchors.BottomLeft, new Vector2(50f, -50f), new Vector2(370f, UiKit.ButtonHeight)), Palette.Danger, menu.OnClickYES);
-        MenuButtons.Plain(body, "No", "No, stay", UiPlace.At(Anchors.BottomRight, new Vector2(-50f, -50f), new Vector2(370f, UiKit.ButtonHeight)), Palette.Go, menu.OnClickNO);
+        MenuButtons.Plain(body, ControlNames.QuitWindow.Yes, "Yes, quit", UiPlace.At(Anchors.BottomLeft, new Vector2(50f, -50f), new Vector2(370f, UiKit.ButtonHeight)), Palette.Danger, menu.OnClickYES);
+        MenuButtons.Plain(body, ControlNames.QuitWindow.No, "No, stay", UiPlace.At(Anchors.BottomRight, new Vector2(-50f, -50f), new Vector2(370f, UiKit.ButtonHeight)), Palette.Go, menu.OnClickNO);
         root.SetActive(false);
         return root;
     }
@@ -38,7 +39,7 @@ public static class MenuDialogs
             alignment: TextAlignment.Left);
         text.Wrap = true;
         UiKit.Label(body, "Credits", "Fonts: DejaVu. Everything else is made by the game itself.", UiPlace.TopLeft(60f, 360f, size.X - 120f, 50f), UiKit.SmallSize, Palette.TextDim, alignment: TextAlignment.Left);
-        MenuButtons.Plain(body, "AboutBack", "Back", UiPlace.At(Anchors.Bottom, new Vector2(0f, -40f), new Vector2(320f, UiKit.ButtonHeight)), Palette.Secondary, menu.ShowMenu);
+        MenuButtons.Plain(body, ControlNames.About.Back, "Back", UiPlace.At(Anchors.Bottom, new Vector2(0f, -40f), new Vector2(320f, UiKit.ButtonHeight)), Palette.Secondary, menu.ShowMenu);
         root.SetActive(false);
         return root;
     }

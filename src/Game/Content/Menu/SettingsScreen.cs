@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.UI;
@@ -14,10 +15,6 @@ namespace Busline.Game.Content.Menu;
 /// </summary>
 public static class SettingsScreen
 {
-    public const string VolumeName = "Volume";
-
-    public const string PrivacyName = "PrivacyOptions";
-
     private static readonly Vector2 Size = new(1040f, 880f);
     private const float Inset = 50f;
     private const float ChoiceWidth = 450f;
@@ -29,7 +26,7 @@ public static class SettingsScreen
         var (_, body) = UiKit.Window(root.Transform, "Settings Window", "Settings", Size, Palette.Accent, new Vector2(-120f, 20f));
 
         UiKit.Label(body, "Volume Label", "Volume", UiPlace.TopLeft(Inset, 40f, 220f, 70f), UiKit.BodySize, Palette.Text, bold: true, TextAlignment.Left);
-        var volume = UiKit.Node(body, VolumeName, UiPlace.TopLeft(Inset + 240f, 50f, Size.X - (2f * Inset) - 240f, 50f));
+        var volume = UiKit.Node(body, ControlNames.Settings.Volume, UiPlace.TopLeft(Inset + 240f, 50f, Size.X - (2f * Inset) - 240f, 50f));
         var slider = volume.AddComponent<Slider>();
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
@@ -41,16 +38,16 @@ public static class SettingsScreen
         menu.soundslider = slider;
 
         var panel = root.AddComponent<SettingsPanel>();
-        panel.shadowsLabel = Choice(body, "ShadowsButton", 0, 0, panel.ToggleShadows);
-        panel.resolutionLabel = Choice(body, "ResolutionButton", 1, 0, panel.NextResolution);
-        panel.fullscreenLabel = Choice(body, "FullscreenButton", 0, 1, panel.ToggleFullscreen);
-        panel.steeringLabel = Choice(body, "SteeringButton", 1, 1, panel.NextSteering);
-        panel.cameraLabel = Choice(body, "CameraButton", 0, 2, panel.NextCamera);
+        panel.shadowsLabel = Choice(body, ControlNames.Settings.Shadows, 0, 0, panel.ToggleShadows);
+        panel.resolutionLabel = Choice(body, ControlNames.Settings.Resolution, 1, 0, panel.NextResolution);
+        panel.fullscreenLabel = Choice(body, ControlNames.Settings.Fullscreen, 0, 1, panel.ToggleFullscreen);
+        panel.steeringLabel = Choice(body, ControlNames.Settings.Steering, 1, 1, panel.NextSteering);
+        panel.cameraLabel = Choice(body, ControlNames.Settings.Camera, 0, 2, panel.NextCamera);
         UiKit.Label(body, "Hint", "Press a button to change it; it is saved at once.", UiPlace.TopLeft(Inset + ChoiceWidth + 40f, 470f, ChoiceWidth, 120f), UiKit.SmallSize, Palette.TextDim, alignment: TextAlignment.Left).Wrap = true;
 
-        var privacy = UiKit.TextButton(body, PrivacyName, "Privacy", UiPlace.At(Anchors.BottomLeft, new Vector2(Inset, -40f), new Vector2(260f, UiKit.ButtonHeight)), Palette.Secondary);
+        var privacy = UiKit.TextButton(body, ControlNames.Settings.Privacy, "Privacy", UiPlace.At(Anchors.BottomLeft, new Vector2(Inset, -40f), new Vector2(260f, UiKit.ButtonHeight)), Palette.Secondary);
         root.AddComponent<ShowConsentForm>()._privacyButton = privacy;
-        MenuButtons.Plain(body, "SettingsBack", "Back", UiPlace.At(Anchors.Bottom, new Vector2(0f, -40f), new Vector2(360f, UiKit.ButtonHeight)), Palette.Go, menu.SettingBack);
+        MenuButtons.Plain(body, ControlNames.Settings.Back, "Back", UiPlace.At(Anchors.Bottom, new Vector2(0f, -40f), new Vector2(360f, UiKit.ButtonHeight)), Palette.Go, menu.SettingBack);
         root.SetActive(false);
         return root;
     }

@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Globalization;
 using System.Numerics;
 using Busline.Engine.Core;
@@ -17,8 +18,6 @@ namespace Busline.Game.Content.Menu;
 /// </summary>
 public static class ShowroomScreen
 {
-    public const string BuyName = "StoreBuy";
-
     /// <summary>Where the stage stands, away from the garage hall.</summary>
     public static readonly Vector3 StageAt = new(0f, 0f, 400f);
 
@@ -43,15 +42,15 @@ public static class ShowroomScreen
         showroom._PriceText = UiKit.Label(c, "StorePrice", "", UiPlace.TopLeft(325f, 130f, 300f, 80f), 52f, Palette.Text, bold: true, TextAlignment.Left);
         showroom.BuyImage = ShowroomPictures.Buy;
         showroom.NextImage = ShowroomPictures.Choose;
-        showroom.btnBuy = UiKit.IconButton(c, BuyName, ShowroomPictures.Buy, UiPlace.TopLeft(700f, 40f, 170f, 170f), Palette.Text);
+        showroom.btnBuy = UiKit.IconButton(c, ControlNames.Showroom.Buy, ShowroomPictures.Buy, UiPlace.TopLeft(700f, 40f, 170f, 170f), Palette.Text);
         showroom.btnBuy.Transform.GetChild(0).GameObject.SetActive(false);
         showroom.btnBuy.OnClick.AddListener(showroom.Buy);
         showing.buyCaption = UiKit.Label(c, "Buy Caption", "", UiPlace.TopLeft(885f, 95f, 150f, 60f), UiKit.BodySize, Palette.Text, bold: true, TextAlignment.Left);
 
         showroom.LockImage = UiKit.Picture(t, "Lock", UiPlace.Centre(new Vector2(0f, -120f), new Vector2(160f, 160f)), new Sprite("lock"), Palette.Text.WithAlpha(0.9f));
-        MenuButtons.Arrow(t, "StorePrevious", right: false, UiPlace.At(Anchors.Left, new Vector2(UiKit.Margin + 20f, -80f), new Vector2(140f, 140f)), showroom.Previous);
-        MenuButtons.Arrow(t, "StoreNext", right: true, UiPlace.At(Anchors.Right, new Vector2(-UiKit.Margin - 20f, -80f), new Vector2(140f, 140f)), showroom.Next);
-        MenuButtons.Back(t, "StoreBack", showroom.BackToMenu);
+        MenuButtons.Arrow(t, ControlNames.Showroom.Previous, right: false, UiPlace.At(Anchors.Left, new Vector2(UiKit.Margin + 20f, -80f), new Vector2(140f, 140f)), showroom.Previous);
+        MenuButtons.Arrow(t, ControlNames.Showroom.Next, right: true, UiPlace.At(Anchors.Right, new Vector2(-UiKit.Margin - 20f, -80f), new Vector2(140f, 140f)), showroom.Next);
+        MenuButtons.Back(t, ControlNames.Showroom.Back, showroom.BackToMenu);
 
         var dialogue = UiKit.Box(t, "Dialogue", UiPlace.Centre(new Vector2(0f, -330f), new Vector2(700f, 120f)), Palette.Panel, UiKit.PanelRadius);
         UiKit.Caption(dialogue.Transform, "DialogueText", "", 48f, Palette.Accent);

@@ -83,7 +83,7 @@ public sealed class BannerSlot
         if (!IsExpanded) return;
         // The collapse tab stands on the banner's inner edge, outside it, as phones show it.
         var top = anchor.Y >= 0.5f;
-        var tab = AdUi.Button(_content.Transform, "AdCollapse", top ? "v" : "^", AdPalette.Panel, top ? Anchors.TopRight : Anchors.BottomRight, new Vector2(-16f, 0f), new Vector2(96f, 52f), Collapse, 32f);
+        var tab = AdUi.Button(_content.Transform, AdControlNames.Collapse, top ? "v" : "^", AdPalette.Panel, top ? Anchors.TopRight : Anchors.BottomRight, new Vector2(-16f, 0f), new Vector2(96f, 52f), Collapse, 32f);
         tab.Rect!.Pivot = top ? Anchors.BottomRight : Anchors.TopRight;
         tab.GetComponent<Image>()!.CornerRadius = 12f;
     }
@@ -94,7 +94,7 @@ public sealed class BannerSlot
         var artSize = new Vector2(MathF.Min(size.Y * 1.5f, size.X * 0.25f), size.Y - 12f);
         Art(parent, creative, artSize, new Vector2(10f, 6f));
         var ctaWidth = MathF.Min(size.X * 0.3f, 190f);
-        var cta = AdUi.Button(parent, "AdCallToAction", creative.CallToAction, AdPalette.Accent, Anchors.Right, new Vector2(-14f, 0f), new Vector2(ctaWidth, MathF.Min(size.Y - 24f, 72f)), _view.Clicked, 24f, AdPalette.DarkText);
+        var cta = AdUi.Button(parent, AdControlNames.CallToAction, creative.CallToAction, AdPalette.Accent, Anchors.Right, new Vector2(-14f, 0f), new Vector2(ctaWidth, MathF.Min(size.Y - 24f, 72f)), _view.Clicked, 24f, AdPalette.DarkText);
         cta.Rect!.Pivot = Anchors.Right;
         var left = artSize.X + 24f;
         var headline = AdUi.Label(parent, "AdHeadline", creative.Headline, 26f, Anchors.Left, new Vector2(left, 0f), new Vector2(size.X - left - ctaWidth - 28f, size.Y - 8f), bold: true, TextAlignment.Left);
@@ -109,7 +109,7 @@ public sealed class BannerSlot
         var left = artSize.X + 36f;
         var width = size.X - left - 20f;
         Text(parent, "AdHeadline", creative.Headline, 32f, true, left, 44f, width, 96f, AdPalette.Text);
-        var cta = AdUi.Button(parent, "AdCallToAction", creative.CallToAction, AdPalette.Accent, Anchors.TopLeft, new Vector2(left, size.Y - 78f), new Vector2(MathF.Min(width, 220f), 60f), _view.Clicked, 26f, AdPalette.DarkText);
+        var cta = AdUi.Button(parent, AdControlNames.CallToAction, creative.CallToAction, AdPalette.Accent, Anchors.TopLeft, new Vector2(left, size.Y - 78f), new Vector2(MathF.Min(width, 220f), 60f), _view.Clicked, 26f, AdPalette.DarkText);
         cta.Rect!.Pivot = Anchors.TopLeft;
     }
 
@@ -120,7 +120,7 @@ public sealed class BannerSlot
         Art(parent, creative, artSize, new Vector2(30f, 36f));
         Text(parent, "AdHeadline", creative.Headline, 36f, true, 30f, size.Y * 0.45f, size.X - 60f, 52f, AdPalette.Text, TextAlignment.Center);
         Text(parent, "AdBody", creative.Body, 24f, false, 30f, size.Y * 0.57f, size.X - 60f, 60f, AdPalette.SoftText, TextAlignment.Center);
-        var cta = AdUi.Button(parent, "AdCallToAction", creative.CallToAction, AdPalette.Accent, Anchors.Bottom, new Vector2(0f, -size.Y * 0.06f), new Vector2(size.X * 0.6f, 64f), _view.Clicked, 28f, AdPalette.DarkText);
+        var cta = AdUi.Button(parent, AdControlNames.CallToAction, creative.CallToAction, AdPalette.Accent, Anchors.Bottom, new Vector2(0f, -size.Y * 0.06f), new Vector2(size.X * 0.6f, 64f), _view.Clicked, 28f, AdPalette.DarkText);
         cta.Rect!.Pivot = Anchors.Bottom;
     }
 

@@ -56,15 +56,15 @@ public sealed class ConsentFormScreen : Component
         AdUi.Label(_front.Transform, "ConsentText",
             "Busline and its ad partners use data from this device, such as its advertising id, to show ads, to choose ads that suit you and to measure how ads perform. You can change your choice at any time with Privacy in Settings.",
             38f, Anchors.Top, new Vector2(0f, 175f), new Vector2(1120f, 400f), alignment: TextAlignment.TopLeft);
-        AdUi.Button(_front.Transform, "ConsentAccept", "Consent", AdPalette.Go, Anchors.Bottom, new Vector2(-395f, -60f), new Vector2(370f, 120f), () => Choose(ConsentChoice.All));
-        AdUi.Button(_front.Transform, "ConsentDecline", "Do not consent", AdPalette.Secondary, Anchors.Bottom, new Vector2(0f, -60f), new Vector2(370f, 120f), () => Choose(ConsentChoice.None));
-        AdUi.Button(_front.Transform, "ConsentManage", "Manage options", AdPalette.Quiet, Anchors.Bottom, new Vector2(395f, -60f), new Vector2(370f, 120f), ShowOptions);
+        AdUi.Button(_front.Transform, AdControlNames.ConsentAccept, "Consent", AdPalette.Go, Anchors.Bottom, new Vector2(-395f, -60f), new Vector2(370f, 120f), () => Choose(ConsentChoice.All));
+        AdUi.Button(_front.Transform, AdControlNames.ConsentDecline, "Do not consent", AdPalette.Secondary, Anchors.Bottom, new Vector2(0f, -60f), new Vector2(370f, 120f), () => Choose(ConsentChoice.None));
+        AdUi.Button(_front.Transform, AdControlNames.ConsentManage, "Manage options", AdPalette.Quiet, Anchors.Bottom, new Vector2(395f, -60f), new Vector2(370f, 120f), ShowOptions);
 
         _options = AdUi.Stretch(panel.Transform, "ConsentOptions");
-        _personalised = new Toggle(_options.Transform, "ConsentPersonalisedAds", "Personalised ads", "Ads chosen from what you do in the game.", 170f, current.PersonalisedAds);
-        _measurement = new Toggle(_options.Transform, "ConsentMeasurement", "Ad measurement", "Counting which ads are seen and tapped.", 320f, current.Measurement);
-        AdUi.Button(_options.Transform, "ConsentBack", "Back", AdPalette.Quiet, Anchors.Bottom, new Vector2(-250f, -60f), new Vector2(400f, 120f), ShowFront);
-        AdUi.Button(_options.Transform, "ConsentConfirm", "Confirm choices", AdPalette.Accent, Anchors.Bottom, new Vector2(250f, -60f), new Vector2(400f, 120f),
+        _personalised = new Toggle(_options.Transform, AdControlNames.ConsentPersonalisedAds, "Personalised ads", "Ads chosen from what you do in the game.", 170f, current.PersonalisedAds);
+        _measurement = new Toggle(_options.Transform, AdControlNames.ConsentMeasurement, "Ad measurement", "Counting which ads are seen and tapped.", 320f, current.Measurement);
+        AdUi.Button(_options.Transform, AdControlNames.ConsentBack, "Back", AdPalette.Quiet, Anchors.Bottom, new Vector2(-250f, -60f), new Vector2(400f, 120f), ShowFront);
+        AdUi.Button(_options.Transform, AdControlNames.ConsentConfirm, "Confirm choices", AdPalette.Accent, Anchors.Bottom, new Vector2(250f, -60f), new Vector2(400f, 120f),
             () => Choose(new ConsentChoice(_personalised.IsOn, _measurement.IsOn)), captionColor: AdPalette.DarkText);
         _options.SetActive(false);
     }

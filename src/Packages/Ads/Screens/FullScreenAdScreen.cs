@@ -127,10 +127,10 @@ public sealed class FullScreenAdScreen : Component
 
         AdUi.Label(root, "AdHeadline", creative.Headline, 68f, Anchors.Center, new Vector2(440f, -170f), new Vector2(840f, 180f), bold: true, TextAlignment.Left);
         AdUi.Label(root, "AdBody", creative.Body, 38f, Anchors.Center, new Vector2(440f, 10f), new Vector2(840f, 160f), alignment: TextAlignment.Left, color: AdPalette.SoftText);
-        var cta = AdUi.Button(root, "AdCallToAction", creative.CallToAction, AdPalette.Accent, Anchors.Center, new Vector2(20f, 190f), new Vector2(560f, 120f), () => _listener?.Clicked(), 44f, AdPalette.DarkText);
+        var cta = AdUi.Button(root, AdControlNames.CallToAction, creative.CallToAction, AdPalette.Accent, Anchors.Center, new Vector2(20f, 190f), new Vector2(560f, 120f), () => _listener?.Clicked(), 44f, AdPalette.DarkText);
         cta.Rect!.Pivot = Anchors.Left;
 
-        var close = AdUi.Button(root, "AdCloseButton", "X", AdPalette.Quiet, Anchors.TopRight, new Vector2(-32f, 32f), new Vector2(120f, 120f), RequestClose, 48f);
+        var close = AdUi.Button(root, AdControlNames.Close, "X", AdPalette.Quiet, Anchors.TopRight, new Vector2(-32f, 32f), new Vector2(120f, 120f), RequestClose, 48f);
         close.Rect!.Pivot = Anchors.TopRight;
         close.GetComponent<Image>()!.CornerRadius = 60f;
         close.Shortcut = Key.Escape;
@@ -165,8 +165,8 @@ public sealed class FullScreenAdScreen : Component
         AdUi.Fill(panel, AdPalette.Panel, 16f);
         AdUi.Label(panel.Transform, "AdSkipTitle", "Close the video?", 60f, Anchors.Top, new Vector2(0f, 90f), new Vector2(880f, 90f), bold: true);
         AdUi.Label(panel.Transform, "AdSkipText", "Watch to the end to earn your reward.", 38f, Anchors.Top, new Vector2(0f, 190f), new Vector2(880f, 80f), color: AdPalette.SoftText);
-        AdUi.Button(panel.Transform, "AdKeepWatching", "Keep watching", AdPalette.Go, Anchors.Bottom, new Vector2(-220f, -50f), new Vector2(400f, 120f), () => _skipDialog.SetActive(false)).Shortcut = Key.Enter;
-        AdUi.Button(panel.Transform, "AdCloseAnyway", "Close video", AdPalette.Quiet, Anchors.Bottom, new Vector2(220f, -50f), new Vector2(400f, 120f), () => Finish(earned: false));
+        AdUi.Button(panel.Transform, AdControlNames.KeepWatching, "Keep watching", AdPalette.Go, Anchors.Bottom, new Vector2(-220f, -50f), new Vector2(400f, 120f), () => _skipDialog.SetActive(false)).Shortcut = Key.Enter;
+        AdUi.Button(panel.Transform, AdControlNames.CloseAnyway, "Close video", AdPalette.Quiet, Anchors.Bottom, new Vector2(220f, -50f), new Vector2(400f, 120f), () => Finish(earned: false));
         _skipDialog.SetActive(false);
     }
 }

@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Input;
@@ -18,10 +19,10 @@ public static class DashboardRow
         var row = UiKit.Node(parent, "Dashboard", place);
         return new DashboardParts(
             row,
-            Switch(row.Transform, "Indicator Left", Icons.IndicatorLeft, 0, Key.Q),
-            Switch(row.Transform, "Headlights", Icons.Lights, 1, Key.L),
-            Switch(row.Transform, "Horn", Icons.Horn, 2, Key.H),
-            Switch(row.Transform, "Indicator Right", Icons.IndicatorRight, 3, Key.Z));
+            Switch(row.Transform, ControlNames.Hud.IndicatorLeft, Icons.IndicatorLeft, 0, Key.Q),
+            Switch(row.Transform, ControlNames.Hud.Headlights, Icons.Lights, 1, Key.L),
+            Switch(row.Transform, ControlNames.Hud.Horn, Icons.Horn, 2, Key.H),
+            Switch(row.Transform, ControlNames.Hud.IndicatorRight, Icons.IndicatorRight, 3, Key.Z));
     }
 
     private static Button Switch(Transform row, string name, Engine.UI.Sprite icon, int index, Key key) =>

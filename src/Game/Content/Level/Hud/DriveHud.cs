@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Input;
@@ -16,9 +17,6 @@ namespace Busline.Game.Content.Level.Hud;
 /// </summary>
 public static class DriveHud
 {
-    public const string PauseName = "Pause Button";
-    public const string CameraName = "Camera Button";
-
     private static readonly Vector2 ClockSize = new(300f, 88f);
 
     /// <summary>The pedals start right of the middle, so the bus in the middle of the view stays clear down to the bottom.</summary>
@@ -37,8 +35,8 @@ public static class DriveHud
         UiKit.Picture(clock.Transform, "Clock Icon", UiPlace.At(Anchors.Left, new Vector2(28f, 0f), new Vector2(52f, 52f)), Icons.Clock, Palette.Accent);
         var clockLabel = UiKit.Label(clock.Transform, "Clock", clockText, UiPlace.At(Anchors.Right, new Vector2(-28f, 0f), new Vector2(190f, 70f)), 56f, Palette.Text, bold: true, TextAlignment.Right);
 
-        var pause = UiKit.IconButton(t, PauseName, Icons.Pause, RightColumn(0), Palette.Control, Key.Escape);
-        var camera = UiKit.IconButton(t, CameraName, Icons.Camera, RightColumn(1), Palette.Control, Key.C);
+        var pause = UiKit.IconButton(t, ControlNames.Hud.Pause, Icons.Pause, RightColumn(0), Palette.Control, Key.Escape);
+        var camera = UiKit.IconButton(t, ControlNames.Hud.Camera, Icons.Camera, RightColumn(1), Palette.Control, Key.C);
         var menu = SteeringModeMenu.Build(t, RightColumn(2));
 
         var steering = SteeringControls.Build(t, BottomLeft(UiKit.Margin, SteeringControls.Size));

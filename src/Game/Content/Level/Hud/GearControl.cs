@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Input;
@@ -19,7 +20,7 @@ public static class GearControl
     /// <summary>Builds the control with the gear button at <paramref name="buttonPlace"/>.</summary>
     public static (Slider Slider, Button GearButton) Build(Transform parent, UiPlace buttonPlace)
     {
-        var gear = UiKit.Node(parent, "Gear Button", buttonPlace);
+        var gear = UiKit.Node(parent, ControlNames.Hud.Gear, buttonPlace);
         var picture = gear.AddComponent<Image>();
         picture.Picture = Icons.GearForward;
         var button = gear.AddComponent<Button>();
@@ -29,7 +30,7 @@ public static class GearControl
         var track = UiKit.Card(gear.Transform, "Gear Track", new UiPlace(Anchors.Left, Anchors.Right, new Vector2(-Gap, 0f), new Vector2(SliderLength + 160f, 76f)));
         UiKit.Label(track.Transform, "Forward Label", "D", UiPlace.At(Anchors.Left, new Vector2(14f, 0f), new Vector2(32f, 40f)), UiKit.SmallSize, Palette.Go, bold: true);
         UiKit.Label(track.Transform, "Reverse Label", "R", UiPlace.At(Anchors.Right, new Vector2(-14f, 0f), new Vector2(32f, 40f)), UiKit.SmallSize, Palette.Danger, bold: true);
-        var sliderObject = UiKit.Node(track.Transform, "Gear Slider", UiPlace.Centre(Vector2.Zero, new Vector2(SliderLength, 32f)));
+        var sliderObject = UiKit.Node(track.Transform, ControlNames.Hud.GearSlider, UiPlace.Centre(Vector2.Zero, new Vector2(SliderLength, 32f)));
         var slider = sliderObject.AddComponent<Slider>();
         slider.MinValue = 0f;
         slider.MaxValue = 1f;

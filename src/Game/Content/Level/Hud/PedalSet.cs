@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Input;
@@ -21,9 +22,9 @@ public static class PedalSet
     {
         var area = UiKit.Node(parent, "Pedals", place);
         var t = area.Transform;
-        var brake = Pedal(t, "Brake Pedal", "BRAKE", UiPlace.At(Anchors.BottomLeft, Vector2.Zero, BrakeSize), Key.S);
-        var throttle = Pedal(t, "Throttle Pedal", "GAS", UiPlace.At(Anchors.BottomRight, Vector2.Zero, ThrottleSize), Key.W);
-        var handbrake = UiKit.IconButton(t, "Handbrake", Icons.Handbrake, UiPlace.At(Anchors.TopLeft, new Vector2((BrakeSize.X - UiKit.ButtonHeight) / 2f, 0f), new Vector2(UiKit.ButtonHeight)), Palette.Control, Key.Space);
+        var brake = Pedal(t, ControlNames.Hud.Brake, "BRAKE", UiPlace.At(Anchors.BottomLeft, Vector2.Zero, BrakeSize), Key.S);
+        var throttle = Pedal(t, ControlNames.Hud.Throttle, "GAS", UiPlace.At(Anchors.BottomRight, Vector2.Zero, ThrottleSize), Key.W);
+        var handbrake = UiKit.IconButton(t, ControlNames.Hud.Handbrake, Icons.Handbrake, UiPlace.At(Anchors.TopLeft, new Vector2((BrakeSize.X - UiKit.ButtonHeight) / 2f, 0f), new Vector2(UiKit.ButtonHeight)), Palette.Control, Key.Space);
         return new PedalParts(area, throttle, brake, handbrake);
     }
 

@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Input;
@@ -36,9 +37,9 @@ public static class SteeringControls
         var wheel = UiKit.Picture(wheelGroup.Transform, "Wheel", UiPlace.Centre(Vector2.Zero, Size - new Vector2(24f)), Icons.SteeringWheel, Palette.Text);
 
         var buttonsGroup = UiKit.Fill(t, "Button Steering");
-        var left = UiKit.IconButton(buttonsGroup.Transform, "Steer Left", Icons.IndicatorLeft, UiPlace.At(Anchors.BottomLeft, Vector2.Zero, ArrowSize), Palette.Control);
+        var left = UiKit.IconButton(buttonsGroup.Transform, ControlNames.Hud.SteerLeft, Icons.IndicatorLeft, UiPlace.At(Anchors.BottomLeft, Vector2.Zero, ArrowSize), Palette.Control);
         UiKit.KeyCap(left.Transform, Key.A);
-        var right = UiKit.IconButton(buttonsGroup.Transform, "Steer Right", Icons.IndicatorRight, UiPlace.At(Anchors.BottomRight, Vector2.Zero, ArrowSize), Palette.Control);
+        var right = UiKit.IconButton(buttonsGroup.Transform, ControlNames.Hud.SteerRight, Icons.IndicatorRight, UiPlace.At(Anchors.BottomRight, Vector2.Zero, ArrowSize), Palette.Control);
         UiKit.KeyCap(right.Transform, Key.D);
 
         var tiltGroup = UiKit.Fill(t, "Tilt Steering");

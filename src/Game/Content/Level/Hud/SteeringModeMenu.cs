@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Animation;
 using Busline.Engine.Core;
@@ -31,13 +32,13 @@ public static class SteeringModeMenu
     {
         var menu = UiKit.Node(parent, "Steering Menu", place);
         var animator = menu.AddComponent<Animator>();
-        var control = UiKit.IconButton(menu.Transform, "Steering Mode", Icons.Controls, UiPlace.At(Anchors.TopRight, Vector2.Zero, new Vector2(Cell)), Palette.Control);
+        var control = UiKit.IconButton(menu.Transform, ControlNames.Hud.SteeringMode, Icons.Controls, UiPlace.At(Anchors.TopRight, Vector2.Zero, new Vector2(Cell)), Palette.Control);
 
         var width = (3 * Cell) + (2 * Gap);
         var options = UiKit.Node(menu.Transform, OptionsName, new UiPlace(Anchors.TopLeft, Anchors.TopRight, new Vector2(-Gap, 0f), new Vector2(width, Cell)));
-        var steer = Option(options.Transform, "Steer With Wheel", Icons.SteeringWheel, "Wheel", 0);
-        var buttons = Option(options.Transform, "Steer With Buttons", Icons.SteerButtons, "Buttons", 1);
-        var tilt = Option(options.Transform, "Steer By Tilting", Icons.Tilt, "Tilt", 2);
+        var steer = Option(options.Transform, ControlNames.Hud.SteerWithWheel, Icons.SteeringWheel, "Wheel", 0);
+        var buttons = Option(options.Transform, ControlNames.Hud.SteerWithButtons, Icons.SteerButtons, "Buttons", 1);
+        var tilt = Option(options.Transform, ControlNames.Hud.SteerByTilting, Icons.Tilt, "Tilt", 2);
         options.Transform.LocalScale = new Vector3(0f, 0f, 1f);
         animator.Controller = Controller.Value;
         return new MenuParts(menu, animator, control, steer, buttons, tilt);

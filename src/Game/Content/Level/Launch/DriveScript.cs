@@ -1,7 +1,7 @@
 using Busline.Engine.Core;
 using Busline.Engine.Input;
 using Busline.Engine.UI;
-using Busline.Game.Content.Level.Panels;
+using Busline.Game.Shell;
 
 namespace Busline.Game.Content.Level.Launch;
 
@@ -18,9 +18,9 @@ public sealed class DriveScript
 {
     private static readonly (string Control, Key Key)[] Steps =
     [
-        (DescriptionPanel.OkName, Key.Enter),
-        (IntroOverlay.SkipName, Key.Enter),
-        (ReadyPanel.EngineName, Key.E),
+        (ControlNames.Briefing.Ok, Key.Enter),
+        (ControlNames.Intro.Skip, Key.Enter),
+        (ControlNames.Hud.EngineStart, Key.E),
     ];
 
     /// <summary>Logged once the engine button was pressed and the script takes the throttle.</summary>

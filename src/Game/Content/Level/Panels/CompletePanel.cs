@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Input;
@@ -12,12 +13,6 @@ namespace Busline.Game.Content.Level.Panels;
 /// </summary>
 public static class CompletePanel
 {
-    public const string NextName = "Complete Next";
-    public const string RestartName = "Complete Restart";
-    public const string HomeName = "Complete Home";
-    public const string RateYesName = "Rate Us Yes";
-    public const string RateNoName = "Rate Us No";
-
     private static readonly Vector2 Size = new(1000f, 720f);
     private static readonly Vector2 RateSize = new(760f, 460f);
 
@@ -36,17 +31,17 @@ public static class CompletePanel
         var balance = Row(body, "Balance", 276f, "Balance", "0", Palette.Text);
 
         var buttonSize = new Vector2(280f, UiKit.ButtonHeight);
-        var home = UiKit.TextButton(body, HomeName, "Home", ButtonPlace(0, buttonSize), Palette.Secondary);
-        var restart = UiKit.TextButton(body, RestartName, "Restart", ButtonPlace(1, buttonSize), Palette.Secondary);
-        var next = UiKit.TextButton(body, NextName, "Next", ButtonPlace(2, buttonSize), Palette.Accent, Key.Enter, Palette.Ink);
+        var home = UiKit.TextButton(body, ControlNames.CompleteWindow.Home, "Home", ButtonPlace(0, buttonSize), Palette.Secondary);
+        var restart = UiKit.TextButton(body, ControlNames.CompleteWindow.Restart, "Restart", ButtonPlace(1, buttonSize), Palette.Secondary);
+        var next = UiKit.TextButton(body, ControlNames.CompleteWindow.Next, "Next", ButtonPlace(2, buttonSize), Palette.Accent, Key.Enter, Palette.Ink);
 
         var rate = UiKit.Fill(root.Transform, "Rate Us");
         UiKit.Backdrop(rate.Transform, 0.3f);
         var (_, rateBody) = UiKit.Window(rate.Transform, "Window", "Rate Busline", RateSize, Palette.Accent);
         var ask = UiKit.Label(rateBody, "Question", "Enjoying the ride? A rating helps us a lot.", UiPlace.At(Anchors.Top, new Vector2(0f, 36f), new Vector2(RateSize.X - 80f, 110f)), UiKit.BodySize, Palette.Text);
         ask.Wrap = true;
-        var no = UiKit.TextButton(rateBody, RateNoName, "Not now", UiPlace.At(Anchors.BottomLeft, new Vector2(40f, -40f), new Vector2(300f, UiKit.ButtonHeight)), Palette.Secondary);
-        var yes = UiKit.TextButton(rateBody, RateYesName, "Rate us", UiPlace.At(Anchors.BottomRight, new Vector2(-40f, -40f), new Vector2(300f, UiKit.ButtonHeight)), Palette.Go);
+        var no = UiKit.TextButton(rateBody, ControlNames.CompleteWindow.NotNow, "Not now", UiPlace.At(Anchors.BottomLeft, new Vector2(40f, -40f), new Vector2(300f, UiKit.ButtonHeight)), Palette.Secondary);
+        var yes = UiKit.TextButton(rateBody, ControlNames.CompleteWindow.RateUs, "Rate us", UiPlace.At(Anchors.BottomRight, new Vector2(-40f, -40f), new Vector2(300f, UiKit.ButtonHeight)), Palette.Go);
         rate.SetActive(false);
         root.SetActive(false);
         return new CompleteParts(root, reward, balance, next, restart, home, rate, yes, no);

@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Globalization;
 using System.Numerics;
 using Busline.Engine.Core;
@@ -14,8 +15,6 @@ namespace Busline.Game.Content.Level.Panels;
 /// </summary>
 public static class DescriptionPanel
 {
-    public const string OkName = "Description OK";
-
     private static readonly Vector2 Size = new(1000f, 800f);
     private const float RowHeight = 74f;
     private const float StepsTop = 150f;
@@ -47,7 +46,7 @@ public static class DescriptionPanel
         UiKit.Picture(limit.Transform, "Clock", UiPlace.At(Anchors.Left, new Vector2(24f, 0f), new Vector2(56f, 56f)), Icons.Clock, Palette.Accent);
         UiKit.Label(limit.Transform, "Limit", $"Time limit {ClockFormat.MinutesSeconds(plan.TimeLimitSeconds)}", UiPlace.At(Anchors.Left, new Vector2(100f, 0f), new Vector2(320f, 60f)), UiKit.BodySize, Palette.Text, alignment: TextAlignment.Left);
 
-        var ok = UiKit.TextButton(body, OkName, "OK", UiPlace.At(Anchors.BottomRight, new Vector2(-40f, -40f), new Vector2(320f, UiKit.ButtonHeight)), Palette.Go, Key.Enter);
+        var ok = UiKit.TextButton(body, ControlNames.Briefing.Ok, "OK", UiPlace.At(Anchors.BottomRight, new Vector2(-40f, -40f), new Vector2(320f, UiKit.ButtonHeight)), Palette.Go, Key.Enter);
         root.SetActive(false);
         return (root, ok);
     }

@@ -4,6 +4,7 @@ using Busline.Engine.Scenes;
 using Busline.Engine.UI;
 using Busline.Game.Content.Level.Data;
 using Busline.Game.Content.Level.Hud;
+using Busline.Game.Shell;
 
 namespace Busline.Game.Content.Level.Panels;
 
@@ -26,8 +27,8 @@ public static class LevelScreens
         var (description, ok) = DescriptionPanel.Build(canvas, plan);
         var pause = PausePanel.Build(canvas);
         var complete = CompletePanel.Build(canvas);
-        var failed = FailedPanel.Build(canvas, "Level Failed", "Level failed", "The route is over for now. Try again?");
-        var timeOut = FailedPanel.Build(canvas, "Time Up", "Time's up!", "The clock ran out before the last stop. Try again?");
+        var failed = FailedPanel.Build(canvas, "Level Failed", ControlNames.FailedWindow.Restart, ControlNames.FailedWindow.Home, "Level failed", "The route is over for now. Try again?");
+        var timeOut = FailedPanel.Build(canvas, "Time Up", ControlNames.TimeUpWindow.Restart, ControlNames.TimeUpWindow.Home, "Time's up!", "The clock ran out before the last stop. Try again?");
         var loading = LoadingPanel.Build(canvas);
         return new ScreenSet
         {

@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Input;
@@ -9,10 +10,6 @@ namespace Busline.Game.Content.Level.Panels;
 /// <summary>The pause window: resume (the back key again), restart the level, or go home.</summary>
 public static class PausePanel
 {
-    public const string ResumeName = "Pause Resume";
-    public const string RestartName = "Pause Restart";
-    public const string HomeName = "Pause Home";
-
     private static readonly Vector2 Size = new(760f, 620f);
     private static readonly Vector2 ButtonSize = new(520f, UiKit.ButtonHeight);
 
@@ -21,9 +18,9 @@ public static class PausePanel
         var root = UiKit.Fill(canvas, "Pause");
         UiKit.Backdrop(root.Transform);
         var (_, body) = UiKit.Window(root.Transform, "Window", "Paused", Size, Palette.Accent);
-        var resume = UiKit.TextButton(body, ResumeName, "Resume", UiPlace.At(Anchors.Top, new Vector2(0f, 44f), ButtonSize), Palette.Go, Key.Escape);
-        var restart = UiKit.TextButton(body, RestartName, "Restart", UiPlace.At(Anchors.Top, new Vector2(0f, 184f), ButtonSize), Palette.Secondary);
-        var home = UiKit.TextButton(body, HomeName, "Home", UiPlace.At(Anchors.Top, new Vector2(0f, 324f), ButtonSize), Palette.Secondary);
+        var resume = UiKit.TextButton(body, ControlNames.PauseWindow.Resume, "Resume", UiPlace.At(Anchors.Top, new Vector2(0f, 44f), ButtonSize), Palette.Go, Key.Escape);
+        var restart = UiKit.TextButton(body, ControlNames.PauseWindow.Restart, "Restart", UiPlace.At(Anchors.Top, new Vector2(0f, 184f), ButtonSize), Palette.Secondary);
+        var home = UiKit.TextButton(body, ControlNames.PauseWindow.Home, "Home", UiPlace.At(Anchors.Top, new Vector2(0f, 324f), ButtonSize), Palette.Secondary);
         root.SetActive(false);
         return (root, resume, restart, home);
     }

@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Input;
@@ -13,8 +14,6 @@ namespace Busline.Game.Content.Level.Panels;
 /// </summary>
 public static class ReadyPanel
 {
-    public const string EngineName = "Engine Start";
-
     private const float Diameter = 240f;
 
     /// <summary>The engine button's centre: over the pedals, so the thumb that starts the bus is where the throttle appears.</summary>
@@ -24,7 +23,7 @@ public static class ReadyPanel
     {
         var root = UiKit.Fill(canvas, "Ready");
         var place = new UiPlace(Anchors.TopLeft, Anchors.Center, Centre, new Vector2(Diameter));
-        var engine = UiKit.IconButton(root.Transform, EngineName, Icons.Engine, place, Palette.Go, Key.E, "START", round: true);
+        var engine = UiKit.IconButton(root.Transform, ControlNames.Hud.EngineStart, Icons.Engine, place, Palette.Go, Key.E, "START", round: true);
         var hint = UiKit.Card(engine.Transform, "Hint", UiPlace.At(Anchors.Top, new Vector2(0f, -92f), new Vector2(420f, 72f)));
         UiKit.Caption(hint.Transform, "Hint Text", "Start the engine", UiKit.SmallSize, Palette.Text);
         engine.GameObject.SetActive(false);

@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Input;
@@ -21,7 +22,7 @@ public static class PedestrianWarning
         var (_, body) = UiKit.Window(root.Transform, "Window", "Watch out!", Size, Palette.Danger);
         var text = UiKit.Label(body, "Message", "The bus hit a pedestrian. Passengers and people on the pavement come first.", UiPlace.At(Anchors.Top, new Vector2(0f, 36f), new Vector2(Size.X - 100f, 130f)), UiKit.BodySize, Palette.Text);
         text.Wrap = true;
-        var ok = UiKit.TextButton(body, Name + " OK", "OK", UiPlace.At(Anchors.Bottom, new Vector2(0f, -36f), new Vector2(300f, UiKit.ButtonHeight)), Palette.Secondary, Key.Enter);
+        var ok = UiKit.TextButton(body, ControlNames.PedestrianWarning.Ok, "OK", UiPlace.At(Anchors.Bottom, new Vector2(0f, -36f), new Vector2(300f, UiKit.ButtonHeight)), Palette.Secondary, Key.Enter);
         ok.OnClick.AddListener(static () =>
         {
             if (GameManagerU.instance is { IsAlive: true } level) level.OnClickOKk();

@@ -1,3 +1,4 @@
+using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Input;
@@ -14,8 +15,6 @@ namespace Busline.Game.Content.Routes.Ui;
 /// </summary>
 public static class StopPanel
 {
-    public const string OkSuffix = " OK";
-
     private static readonly Vector2 Size = new(900f, 390f);
     private static readonly Vector2 LastSize = new(420f, 400f);
     private static readonly Vector2 ButtonSize = new(300f, UiKit.ButtonHeight);
@@ -31,7 +30,7 @@ public static class StopPanel
         var message = last ? $"{stopName}: all passengers are off. Route complete!" : $"{stopName}: all passengers are on board. Drive on to {next}.";
         var text = UiKit.Label(body, "Message", message, UiPlace.At(Anchors.Top, new Vector2(0f, 24f), new Vector2(size.X - 60f, last ? 130f : 100f)), UiKit.BodySize, Palette.Text);
         text.Wrap = true;
-        var ok = UiKit.TextButton(body, name + OkSuffix, "OK", UiPlace.At(Anchors.Bottom, new Vector2(0f, -28f), ButtonSize), Palette.Go, Key.Enter);
+        var ok = UiKit.TextButton(body, ControlNames.StopPanel.Ok(number), "OK", UiPlace.At(Anchors.Bottom, new Vector2(0f, -28f), ButtonSize), Palette.Go, Key.Enter);
         root.SetActive(false);
         return (root, ok);
     }
