@@ -9,8 +9,8 @@ namespace Busline.Tests.Support;
 
 /// <summary>
 /// The game's process-wide state, audited: the scene-wide instances (GameManagerU.instance and the
-/// like), the vehicle package's hooks and steering settings and the ads SDK's network are static, as
-/// the scenes expect; tests that touch them run one at a time. Put [Collection(GameStatics.Name)] on
+/// like), the player's vehicle and the ads SDK's network are static, as the scenes expect; tests
+/// that touch them run one at a time. Put [Collection(GameStatics.Name)] on
 /// every such test class, and <see cref="Reset"/> before and after each test. Everything else that
 /// lives in a static is listed in <see cref="Audited"/> with how it is kept from leaking from one test
 /// into the next; a test holds the Game and Packages assemblies against that list.
@@ -39,26 +39,21 @@ public sealed class GameStatics
         [Member<AdsManager>(nameof(AdsManager.instance))] = StaticKeeping.Reset,
         [Member<CallBacksController>(nameof(CallBacksController.instance))] = StaticKeeping.Reset,
         [Member<VehicleController>(nameof(VehicleController.Player))] = StaticKeeping.Reset,
-        [Member(typeof(VehicleHooks), nameof(VehicleHooks.DashboardPress))] = StaticKeeping.Reset,
-        [Member(typeof(VehicleHooks), nameof(VehicleHooks.EngineStartBegan))] = StaticKeeping.Reset,
-        [Member(typeof(VehicleHooks), nameof(VehicleHooks.GearValueChanged))] = StaticKeeping.Reset,
-        [Member(typeof(VehicleHooks), nameof(VehicleHooks.DriverInputOpen))] = StaticKeeping.Reset,
-        [Member(typeof(VehicleSettings), nameof(VehicleSettings.SteerWithAccelerometer))] = StaticKeeping.Reset,
-        [Member(typeof(VehicleSettings), nameof(VehicleSettings.SteerWithWheel))] = StaticKeeping.Reset,
         [Member(typeof(MobileAds), "_network")] = StaticKeeping.Reset,
 
         // Whether the ads SDK has started holds for the network it was started on, and reads as unset on any other.
         [Member<AdsManager>("_isInitialized")] = StaticKeeping.KeyedToTheRun,
         [Member<AdsManager>("_initializedRun")] = StaticKeeping.KeyedToTheRun,
         [Member<GameSettings>("PerEngine")] = StaticKeeping.KeyedToTheRun,
+        [Member(typeof(VehicleHooks), "PerEngine")] = StaticKeeping.KeyedToTheRun,
+        [Member(typeof(VehicleSettings), "PerEngine")] = StaticKeeping.KeyedToTheRun,
 
         // A drivetrain depends on nothing but its vehicle's figures.
         [Member(typeof(DrivetrainTuning), "Tuned")] = StaticKeeping.SameForEveryRun,
     };
 
     /// <summary>
-    /// Clears every scene-wide instance, vehicle hook and steering setting and stops the ad network
-    /// of the last test. The vehicle controller's player goes when its bus is disabled, so a bus
+    /// Clears every scene-wide instance and stops the ad network of the last test. The vehicle controller's player goes when its bus is disabled, so a bus
     /// left behind is.
     /// </summary>
     public static void Reset()
@@ -77,12 +72,6 @@ public sealed class GameStatics
         AdsManager.instance = null;
         CallBacksController.instance = null;
         MobileAds.Network?.Dispose();
-        VehicleHooks.DashboardPress = null;
-        VehicleHooks.EngineStartBegan = null;
-        VehicleHooks.GearValueChanged = null;
-        VehicleHooks.DriverInputOpen = null;
-        VehicleSettings.SteerWithAccelerometer = false;
-        VehicleSettings.SteerWithWheel = false;
     }
 
     /// <summary>The name a static is listed under: its type's full name, a dot and the member.</summary>

@@ -17,23 +17,21 @@ public sealed class DrivingHooks : Component
     private static readonly Action<DashboardGear, float> Gear = GearChange.OnValueChanged;
     private static readonly Func<bool> InputOpen = DrivingInputGate.IsOpen;
 
-    private static void Install()
+    protected override void OnCreate()
     {
-        VehicleHooks.DashboardPress = Press;
-        VehicleHooks.EngineStartBegan = EngineStart;
-        VehicleHooks.GearValueChanged = Gear;
-        VehicleHooks.DriverInputOpen = InputOpen;
+        var hooks = VehicleHooks.Of(Runtime);
+        hooks.DashboardPress = Press;
+        hooks.EngineStartBegan = EngineStart;
+        hooks.GearValueChanged = Gear;
+        hooks.DriverInputOpen = InputOpen;
     }
 
-    private static void Uninstall()
+    protected override void OnDestroy()
     {
-        if (VehicleHooks.DashboardPress == Press) VehicleHooks.DashboardPress = null;
-        if (VehicleHooks.EngineStartBegan == EngineStart) VehicleHooks.EngineStartBegan = null;
-        if (VehicleHooks.GearValueChanged == Gear) VehicleHooks.GearValueChanged = null;
-        if (VehicleHooks.DriverInputOpen == InputOpen) VehicleHooks.DriverInputOpen = null;
+        var hooks = VehicleHooks.Of(Runtime);
+        if (hooks.DashboardPress == Press) hooks.DashboardPress = null;
+        if (hooks.EngineStartBegan == EngineStart) hooks.EngineStartBegan = null;
+        if (hooks.GearValueChanged == Gear) hooks.GearValueChanged = null;
+        if (hooks.DriverInputOpen == InputOpen) hooks.DriverInputOpen = null;
     }
-
-    protected override void OnCreate() => Install();
-
-    protected override void OnDestroy() => Uninstall();
 }

@@ -34,6 +34,7 @@ public sealed class GameSettings
     private readonly IKeyValueStore _store;
     private readonly DebugLog _log;
     private readonly AudioSystem _audio;
+    private readonly VehicleSettings _vehicles;
     private float _volume;
     private bool? _shadows;
     private float _resolutionScale;
@@ -45,6 +46,7 @@ public sealed class GameSettings
         _store = runtime.Store;
         _log = runtime.Log;
         _audio = runtime.Audio;
+        _vehicles = VehicleSettings.Of(runtime);
         _volume = ReadFloat(SavedKeys.Sound, 0f, 1f, DefaultVolume);
         _shadows = _store.HasKey(SavedKeys.Shadows) && _store.GetInt(SavedKeys.Shadows) is var shadows and (0 or 1) ? shadows == 1 : null;
         _resolutionScale = _store.HasKey(SavedKeys.ResolutionScale) && _store.GetFloat(SavedKeys.ResolutionScale) is var scale and >= LowestResolutionScale and <= 1f ? scale : DefaultResolutionScale;
@@ -180,8 +182,8 @@ public sealed class GameSettings
 
     private void ApplySteering()
     {
-        VehicleSettings.SteerWithAccelerometer = _steering == SteeringMode.Tilt;
-        VehicleSettings.SteerWithWheel = _steering == SteeringMode.Wheel;
+        _vehicles.SteerWithAccelerometer = _steering == SteeringMode.Tilt;
+        _vehicles.SteerWithWheel = _steering == SteeringMode.Wheel;
     }
 
     private int ReadInt(string key, int max, int fallback)

@@ -14,12 +14,13 @@ public readonly record struct DriverInput(float Accelerate, float Decelerate, fl
 
     public static DriverInput None => default;
 
-    public static DriverInput Read(InputState input, TouchDriving touch)
+    /// <summary>The wishes the keys and the on-screen controls make now, steering on screen by <paramref name="mode"/>.</summary>
+    public static DriverInput Read(InputState input, TouchDriving touch, SteeringMode mode)
     {
         var vertical = Finite(input.Vertical);
         var accelerate = Math.Clamp(MathF.Max(vertical, 0f) + (touch.Throttle ? 1f : 0f), 0f, 1f);
         var decelerate = Math.Clamp(MathF.Max(-vertical, 0f) + (touch.Brake ? 1f : 0f), 0f, 1f);
-        var onScreen = VehicleSettings.Mode switch
+        var onScreen = mode switch
         {
             SteeringMode.Tilt => Tilt(input.Tilt),
             SteeringMode.Wheel => Finite(touch.Wheel),

@@ -55,6 +55,8 @@ public sealed class VehicleController : Component
     private Quaternion _bodyVisualRest = Quaternion.Identity;
     private Rigidbody? _body;
     private VehicleAudio? _audio;
+    private VehicleHooks _hooks = null!;
+    private VehicleSettings _settings = null!;
     private Routine? _engineStart;
     private Vector3 _lastVelocity;
     private bool _hasLastVelocity;
@@ -233,6 +235,8 @@ public sealed class VehicleController : Component
         _body = GetComponent<Rigidbody>();
         if (_body is not null) ApplyToBody();
         _audio = new VehicleAudio(GameObject);
+        _hooks = VehicleHooks.Of(Runtime);
+        _settings = VehicleSettings.Of(Runtime);
     }
 
     protected override void OnEnable()
@@ -287,7 +291,7 @@ public sealed class VehicleController : Component
         ForwardSpeed = forwardSpeed;
         Speed = velocity.Length() * 3.6f;
 
-        var input = AcceptsControl && DriverInputOpen() ? DriverInput.Read(Runtime.Input, Touch) : DriverInput.None;
+        var input = AcceptsControl && DriverInputOpen() ? DriverInput.Read(Runtime.Input, Touch, _settings.Mode) : DriverInput.None;
         ChooseDirection(input, forwardSpeed, dt);
 
         // Fully automatic in reverse, the pedals swap: the brake pedal backs the bus, the throttle stops it.
@@ -322,7 +326,7 @@ public sealed class VehicleController : Component
     /// <summary>The game's say on whether the player's input reaches the vehicle; a hook that throws lets nothing through and is logged once.</summary>
     private bool DriverInputOpen()
     {
-        if (VehicleHooks.DriverInputOpen is not { } open) return true;
+        if (_hooks.DriverInputOpen is not { } open) return true;
         try
         {
             return open();
@@ -341,7 +345,7 @@ public sealed class VehicleController : Component
         EngineStarting = true;
         try
         {
-            VehicleHooks.EngineStartBegan?.Invoke(this);
+            _hooks.EngineStartBegan?.Invoke(this);
         }
         catch (Exception ex)
         {

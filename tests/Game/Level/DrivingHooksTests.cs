@@ -193,12 +193,12 @@ public sealed class DrivingHooksTests : IDisposable
     public void The_hooks_come_with_the_level_and_go_with_it()
     {
         using var f = Load();
-        Assert.NotNull(VehicleHooks.DashboardPress);
-        Assert.NotNull(VehicleHooks.EngineStartBegan);
-        Assert.NotNull(VehicleHooks.GearValueChanged);
+        Assert.NotNull(VehicleHooks.Of(f.Runtime).DashboardPress);
+        Assert.NotNull(VehicleHooks.Of(f.Runtime).EngineStartBegan);
+        Assert.NotNull(VehicleHooks.Of(f.Runtime).GearValueChanged);
         f.Host.Load(SceneNames.Menu);
-        Assert.Null(VehicleHooks.DashboardPress);
-        Assert.Null(VehicleHooks.EngineStartBegan);
-        Assert.Null(VehicleHooks.GearValueChanged);
+        Assert.Null(VehicleHooks.Of(f.Runtime).DashboardPress);
+        Assert.Null(VehicleHooks.Of(f.Runtime).EngineStartBegan);
+        Assert.Null(VehicleHooks.Of(f.Runtime).GearValueChanged);
     }
 }

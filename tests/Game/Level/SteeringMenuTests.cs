@@ -17,12 +17,12 @@ public sealed class SteeringMenuTests
     public void Each_name_sets_its_steering_and_toggles_the_menu_and_other_names_do_nothing(string name, bool tilt, bool wheel, bool opens)
     {
         using var f = LevelFixture.Load();
-        VehicleSettings.SteerWithAccelerometer = true;
-        VehicleSettings.SteerWithWheel = true;
+        VehicleSettings.Of(f.Runtime).SteerWithAccelerometer = true;
+        VehicleSettings.Of(f.Runtime).SteerWithWheel = true;
 
         f.Manager.ButtonsControl(name);
 
-        Assert.Equal((tilt, wheel), (VehicleSettings.SteerWithAccelerometer, VehicleSettings.SteerWithWheel));
+        Assert.Equal((tilt, wheel), (VehicleSettings.Of(f.Runtime).SteerWithAccelerometer, VehicleSettings.Of(f.Runtime).SteerWithWheel));
         Assert.Equal(opens, f.SteeringMenuOpen);
         Assert.Empty(f.Host.Capture.Errors);
     }
@@ -39,7 +39,7 @@ public sealed class SteeringMenuTests
 
         f.Manager.ButtonsControl("tilt");
         Assert.True(f.SteeringMenuOpen);
-        Assert.Equal(SteeringMode.Tilt, VehicleSettings.Mode);
+        Assert.Equal(SteeringMode.Tilt, VehicleSettings.Of(f.Runtime).Mode);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class SteeringMenuTests
         f.Manager.OnClickRestart();
         f.Host.Step();
 
-        Assert.Equal(SteeringMode.Wheel, VehicleSettings.Mode);
+        Assert.Equal(SteeringMode.Wheel, VehicleSettings.Of(f.Runtime).Mode);
         Assert.False(f.SteeringMenuOpen);
     }
 
@@ -60,11 +60,11 @@ public sealed class SteeringMenuTests
     {
         using var f = LevelFixture.Load();
         f.Manager.control = null;
-        VehicleSettings.SteerWithAccelerometer = true;
+        VehicleSettings.Of(f.Runtime).SteerWithAccelerometer = true;
 
         f.Manager.ButtonsControl("button");
 
-        Assert.Equal(SteeringMode.Buttons, VehicleSettings.Mode);
+        Assert.Equal(SteeringMode.Buttons, VehicleSettings.Of(f.Runtime).Mode);
         Assert.Equal(["The steering menu cannot open or close: the parent of GameManagerU's control button has no animator."], f.Host.Capture.Errors);
     }
 }

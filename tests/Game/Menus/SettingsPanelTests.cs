@@ -24,7 +24,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(
             ["Shadows: On", "Resolution: 75%", "Fullscreen: Off", "Steering: Tilt", "Camera: Cockpit"],
             new[] { "ShadowsLabel", "ResolutionLabel", "FullscreenLabel", "SteeringLabel", "CameraLabel" }.Select(f.TextOf));
-        Assert.True(VehicleSettings.SteerWithAccelerometer);
+        Assert.True(VehicleSettings.Of(f.Runtime).SteerWithAccelerometer);
     }
 
     [Fact]
@@ -51,8 +51,8 @@ public sealed class SettingsPanelTests
         Assert.Equal("Steering: Wheel", f.TextOf("SteeringLabel"));
         Assert.Equal("Camera: Overview", f.TextOf("CameraLabel"));
         Assert.Equal(["Shadows=1", "Fullscreen=1", "ResolutionScale=0.5", "SteeringMode=1", "CameraMode=1", "CameraMode=2"], f.Store.Writes);
-        Assert.True(VehicleSettings.SteerWithWheel);
-        Assert.False(VehicleSettings.SteerWithAccelerometer);
+        Assert.True(VehicleSettings.Of(f.Runtime).SteerWithWheel);
+        Assert.False(VehicleSettings.Of(f.Runtime).SteerWithAccelerometer);
         Assert.Equal(CameraMode.Overview, settings.Camera);
         Assert.Equal(6, changes);
     }

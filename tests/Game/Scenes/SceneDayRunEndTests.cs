@@ -71,7 +71,7 @@ public sealed class SceneDayRunEndTests
 
         var at = bus.Transform.Position;
         var input = f.Host.Input;
-        VehicleSettings.SteerWithAccelerometer = true;
+        VehicleSettings.Of(f.Runtime).SteerWithAccelerometer = true;
         for (var i = 0; i < 120; i++)
         {
             // The keys' and the pad's axes, forward then back (S), full lock and a full tilt.

@@ -21,11 +21,11 @@ public sealed class SteeringChoiceTests
         var before = (SteeringMode)(((int)mode + 1) % 3);
         using var f = SceneDayFixture.Load(level: 1, save: s => s.SetInt(SavedKeys.SteeringMode, (int)before));
         f.StartDriving();
-        Assert.Equal(before, VehicleSettings.Mode);
+        Assert.Equal(before, VehicleSettings.Of(f.Runtime).Mode);
 
         Choose(f, option);
 
-        Assert.Equal(mode, VehicleSettings.Mode);
+        Assert.Equal(mode, VehicleSettings.Of(f.Runtime).Mode);
         Assert.Equal(mode, GameSettings.Of(f.Runtime).Steering);
         Assert.Equal((int)mode, f.Store.GetInt(SavedKeys.SteeringMode));
         Assert.Equal([control], new[] { "Wheel Steering", "Button Steering", "Tilt Steering" }.Where(name => f.Object(name).ActiveSelf));
@@ -48,13 +48,13 @@ public sealed class SteeringChoiceTests
 
         f.Host.Click(ControlNames.Settings.Steering);
         Assert.Equal("Steering: Buttons", SteeringCaption(f));
-        Assert.Equal(SteeringMode.Buttons, VehicleSettings.Mode);
+        Assert.Equal(SteeringMode.Buttons, VehicleSettings.Of(f.Runtime).Mode);
 
         LevelChoice.Make(f.Runtime, 2, 0);
         f.Runtime.Scenes.LoadScene(SceneNames.Level);
         f.Host.RunUntil(() => GameManagerU.instance is { GameObject.IsLive: true }, 600, "the next level");
         f.StartDriving();
-        Assert.Equal(SteeringMode.Buttons, VehicleSettings.Mode);
+        Assert.Equal(SteeringMode.Buttons, VehicleSettings.Of(f.Runtime).Mode);
         Assert.True(f.Object("Button Steering").ActiveSelf);
         Assert.False(f.Object("Tilt Steering").ActiveSelf);
         Assert.Empty(f.Host.Capture.Errors);

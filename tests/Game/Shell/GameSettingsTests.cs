@@ -9,25 +9,19 @@ using Busline.Tests.Support;
 namespace Busline.Tests.Game.Shell;
 
 [Collection(GameStatics.Name)]
-public sealed class GameSettingsTests : IDisposable
+public sealed class GameSettingsTests
 {
-    public void Dispose()
-    {
-        VehicleSettings.SteerWithAccelerometer = false;
-        VehicleSettings.SteerWithWheel = false;
-    }
-
     [Fact]
     public void A_fresh_install_reads_the_defaults_and_writes_nothing()
     {
         var store = new MemoryStore();
         var host = Host(store);
-        VehicleSettings.SteerWithWheel = true;
+        VehicleSettings.Of(host.Runtime).SteerWithWheel = true;
 
         var settings = GameSettings.Of(host.Runtime);
 
         Assert.Equal((1f, (bool?)null, 1f, false, SteeringMode.Buttons, CameraMode.Chase), Read(settings));
-        Assert.Equal(SteeringMode.Buttons, VehicleSettings.Mode);
+        Assert.Equal(SteeringMode.Buttons, VehicleSettings.Of(host.Runtime).Mode);
         Assert.Equal(1f, host.Runtime.Audio.Volume);
         Assert.False(store.HasKey(SavedKeys.Sound));
         Assert.Same(settings, GameSettings.Of(host.Runtime));
@@ -51,14 +45,13 @@ public sealed class GameSettingsTests : IDisposable
 
         Assert.Equal(6, changes);
         Assert.Equal(0.35f, first.Runtime.Audio.Volume);
-        Assert.Equal(SteeringMode.Tilt, VehicleSettings.Mode);
-        Dispose();
+        Assert.Equal(SteeringMode.Tilt, VehicleSettings.Of(first.Runtime).Mode);
 
         var next = Host(store);
         var again = GameSettings.Of(next.Runtime);
         Assert.Equal((0.35f, (bool?)true, 0.75f, true, SteeringMode.Tilt, CameraMode.Cockpit), Read(again));
         Assert.Equal(0.35f, next.Runtime.Audio.Volume);
-        Assert.Equal(SteeringMode.Tilt, VehicleSettings.Mode);
+        Assert.Equal(SteeringMode.Tilt, VehicleSettings.Of(next.Runtime).Mode);
         Assert.Empty(next.Capture.Errors);
     }
 

@@ -28,7 +28,7 @@ public sealed class DashboardTests : IDisposable
     public void Every_press_runs_the_press_hook_before_the_buttons_own_action()
     {
         var cockpit = WithButton(DashboardAction.Headlights);
-        VehicleHooks.DashboardPress = () => _journal.Add($"hook sees headlights {(cockpit.Bus.HeadlightsOn ? "on" : "off")}");
+        VehicleHooks.Of(cockpit.Runtime).DashboardPress = () => _journal.Add($"hook sees headlights {(cockpit.Bus.HeadlightsOn ? "on" : "off")}");
         cockpit.Host.Click(nameof(DashboardAction.Headlights));
         Assert.True(cockpit.Bus.HeadlightsOn);
         cockpit.Host.Click(nameof(DashboardAction.Headlights));
@@ -40,7 +40,7 @@ public sealed class DashboardTests : IDisposable
     public void A_press_hook_that_throws_is_logged_and_the_action_still_happens()
     {
         var cockpit = WithButton(DashboardAction.Headlights);
-        VehicleHooks.DashboardPress = () => throw new InvalidOperationException("no HUD");
+        VehicleHooks.Of(cockpit.Runtime).DashboardPress = () => throw new InvalidOperationException("no HUD");
         cockpit.Host.Click(nameof(DashboardAction.Headlights));
         Assert.True(cockpit.Bus.HeadlightsOn);
         Assert.Contains("InvalidOperationException in the dashboard press hook on 'Headlights': no HUD", cockpit.Host.Capture.Errors);
@@ -127,8 +127,8 @@ public sealed class DashboardTests : IDisposable
     [Fact]
     public void The_engine_button_starts_every_bus_in_its_list()
     {
-        VehicleHooks.EngineStartBegan = v => _journal.Add(v.Name);
         var cockpit = WithButton(DashboardAction.Engine, buses: 2);
+        VehicleHooks.Of(cockpit.Runtime).EngineStartBegan = v => _journal.Add(v.Name);
         cockpit.Host.Click(nameof(DashboardAction.Engine));
         Assert.Equal(["Bus 0", "Bus 1"], _journal);
         cockpit.Host.StepSeconds(1.5);
@@ -149,8 +149,9 @@ public sealed class DashboardTests : IDisposable
         var gear = cockpit.Runtime.Find("Gear")!.GetComponent<DashboardGear>()!;
         Assert.Equal(0, gear.Gear);
         Assert.Equal(cockpit.Buses, gear.Vehicles);
-        VehicleHooks.DashboardPress = () => _journal.Add("press");
-        VehicleHooks.GearValueChanged = (element, value) => _journal.Add($"gear {value} for {element.Vehicles!.Count} buses");
+        var hooks = VehicleHooks.Of(cockpit.Runtime);
+        hooks.DashboardPress = () => _journal.Add("press");
+        hooks.GearValueChanged = (element, value) => _journal.Add($"gear {value} for {element.Vehicles!.Count} buses");
 
         cockpit.Buses[1].GameObject.SetActive(false);
         cockpit.Host.DragSlider("Gear", 1f);

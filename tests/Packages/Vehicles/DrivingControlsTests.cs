@@ -28,41 +28,41 @@ public sealed class DrivingControlsTests : IDisposable
     [MemberData(nameof(Modes))]
     public void The_steering_settings_choose_which_on_screen_control_steers(bool tilt, bool wheel, SteeringMode mode, float steer)
     {
-        VehicleSettings.SteerWithAccelerometer = tilt;
-        VehicleSettings.SteerWithWheel = wheel;
+        var settings = VehicleSettings.Of(TestWorld.Create(_ => { }).Runtime);
+        settings.SteerWithAccelerometer = tilt;
+        settings.SteerWithWheel = wheel;
         var input = new InputState { Tilt = 0.6f };
         var touch = new TouchDriving { Wheel = -0.5f, SteerRight = true };
-        Assert.Equal(mode, VehicleSettings.Mode);
-        Assert.Equal(steer, DriverInput.Read(input, touch).Steer, 4);
+        Assert.Equal(mode, settings.Mode);
+        Assert.Equal(steer, DriverInput.Read(input, touch, settings.Mode).Steer, 4);
 
         // The keys steer on top of any of them, within full lock.
         input.Horizontal = -1f;
-        Assert.Equal(Math.Clamp(steer - 1f, -1f, 1f), DriverInput.Read(input, touch).Steer, 4);
+        Assert.Equal(Math.Clamp(steer - 1f, -1f, 1f), DriverInput.Read(input, touch, settings.Mode).Steer, 4);
     }
 
     [Fact]
     public void Pedals_come_from_the_vertical_axis_and_the_pedal_buttons_and_the_handbrake_from_space_or_its_button()
     {
         var input = new InputState { Vertical = 0.4f };
-        var read = DriverInput.Read(input, new TouchDriving());
+        var read = DriverInput.Read(input, new TouchDriving(), SteeringMode.Buttons);
         Assert.Equal((0.4f, 0f, false), (read.Accelerate, read.Decelerate, read.Handbrake));
 
         input.Vertical = -0.7f;
-        read = DriverInput.Read(input, new TouchDriving { Throttle = true, Handbrake = true });
+        read = DriverInput.Read(input, new TouchDriving { Throttle = true, Handbrake = true }, SteeringMode.Buttons);
         Assert.Equal((1f, 0.7f, true), (read.Accelerate, read.Decelerate, read.Handbrake));
 
         input.Vertical = float.NaN;
         input.Horizontal = float.PositiveInfinity;
-        read = DriverInput.Read(input, new TouchDriving());
+        read = DriverInput.Read(input, new TouchDriving(), SteeringMode.Buttons);
         Assert.Equal(default, read);
     }
 
     [Fact]
     public void A_tiny_tilt_does_not_steer()
     {
-        VehicleSettings.SteerWithAccelerometer = true;
-        Assert.Equal(0f, DriverInput.Read(new InputState { Tilt = 0.04f }, new TouchDriving()).Steer);
-        Assert.Equal(1f, DriverInput.Read(new InputState { Tilt = 3f }, new TouchDriving()).Steer);
+        Assert.Equal(0f, DriverInput.Read(new InputState { Tilt = 0.04f }, new TouchDriving(), SteeringMode.Tilt).Steer);
+        Assert.Equal(1f, DriverInput.Read(new InputState { Tilt = 3f }, new TouchDriving(), SteeringMode.Tilt).Steer);
     }
 
     private static Cockpit WithDrivingButtons() => Cockpit.Create(hud: canvas =>
@@ -97,7 +97,7 @@ public sealed class DrivingControlsTests : IDisposable
         cockpit.Host.StepSeconds(0.5);
         Assert.Equal(1f, cockpit.Bus.Steer);
 
-        VehicleSettings.SteerWithWheel = true;
+        VehicleSettings.Of(cockpit.Runtime).SteerWithWheel = true;
         cockpit.Host.StepSeconds(0.5);
         Assert.Equal(0f, cockpit.Bus.Steer);
     }
@@ -115,7 +115,6 @@ public sealed class DrivingControlsTests : IDisposable
     [Fact]
     public void The_on_screen_wheel_steers_while_dragged_turns_its_picture_and_springs_back_when_let_go()
     {
-        VehicleSettings.SteerWithWheel = true;
         Transform? picture = null;
         var cockpit = Cockpit.Create(hud: canvas =>
         {
@@ -123,6 +122,7 @@ public sealed class DrivingControlsTests : IDisposable
             picture = new GameObject("Wheel picture", wheel.Transform).Transform;
             wheel.AddComponent<TouchSteeringWheel>().Picture = picture;
         });
+        VehicleSettings.Of(cockpit.Runtime).SteerWithWheel = true;
         var rect = cockpit.Runtime.Find("Wheel")!.GetComponent<UiRect>()!.ScreenRect;
         cockpit.Host.Input.SetPointer(new Vector2(rect.Right - 1f, rect.Center.Y), true);
         cockpit.Host.StepSeconds(0.6);
@@ -167,7 +167,7 @@ public sealed class DrivingControlsTests : IDisposable
     public void A_closed_driver_input_gate_keeps_the_keys_and_the_pedals_from_the_bus(bool throws)
     {
         var cockpit = WithDrivingButtons();
-        VehicleHooks.DriverInputOpen = throws ? static () => throw new InvalidOperationException("no level") : static () => false;
+        VehicleHooks.Of(cockpit.Runtime).DriverInputOpen = throws ? static () => throw new InvalidOperationException("no level") : static () => false;
         try
         {
             cockpit.Bus.StartEngine();
@@ -182,13 +182,13 @@ public sealed class DrivingControlsTests : IDisposable
             Assert.Equal(0f, cockpit.Bus.Steer);
             Assert.Equal(throws ? 1 : 0, cockpit.Host.Capture.Errors.Count);
 
-            VehicleHooks.DriverInputOpen = static () => true;
+            VehicleHooks.Of(cockpit.Runtime).DriverInputOpen = static () => true;
             cockpit.Host.StepSeconds(1);
             Assert.True(cockpit.Bus.Speed > 1f);
         }
         finally
         {
-            VehicleHooks.DriverInputOpen = null;
+            VehicleHooks.Of(cockpit.Runtime).DriverInputOpen = null;
         }
     }
 

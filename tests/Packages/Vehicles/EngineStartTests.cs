@@ -8,18 +8,22 @@ public sealed class EngineStartTests : IDisposable
 {
     private readonly List<string> _journal = new();
 
-    public EngineStartTests()
-    {
-        GameStatics.Reset();
-        VehicleHooks.EngineStartBegan = vehicle => _journal.Add($"began {vehicle.Name}: starting {vehicle.EngineStarting}, running {vehicle.EngineRunning}");
-    }
+    public EngineStartTests() => GameStatics.Reset();
 
     public void Dispose() => GameStatics.Reset();
+
+    /// <summary>A bus in its cockpit whose engine-start hook writes what it sees into the journal.</summary>
+    private Cockpit Journaled()
+    {
+        var cockpit = Cockpit.Create();
+        VehicleHooks.Of(cockpit.Runtime).EngineStartBegan = vehicle => _journal.Add($"began {vehicle.Name}: starting {vehicle.EngineStarting}, running {vehicle.EngineRunning}");
+        return cockpit;
+    }
 
     [Fact]
     public void The_start_marks_the_engine_starting_runs_the_hook_at_once_cranks_then_runs()
     {
-        var cockpit = Cockpit.Create();
+        var cockpit = Journaled();
         var bus = cockpit.Bus;
         Assert.False(bus.EngineRunning);
         Assert.False(bus.EngineStarting);
@@ -47,7 +51,7 @@ public sealed class EngineStartTests : IDisposable
     [Fact]
     public void The_bus_does_not_pull_while_the_starter_cranks()
     {
-        var cockpit = Cockpit.Create();
+        var cockpit = Journaled();
         cockpit.Host.Input.Vertical = 1f;
         cockpit.Bus.StartEngine();
         cockpit.Host.StepSeconds(VehicleController.EngineStartSeconds - 0.1);
@@ -59,7 +63,7 @@ public sealed class EngineStartTests : IDisposable
     [Fact]
     public void Starting_again_while_starting_or_running_does_nothing()
     {
-        var cockpit = Cockpit.Create();
+        var cockpit = Journaled();
         cockpit.Bus.StartEngine();
         cockpit.Host.StepSeconds(0.5);
         cockpit.Bus.StartEngine();
@@ -72,7 +76,7 @@ public sealed class EngineStartTests : IDisposable
     [Fact]
     public void The_engine_toggles_and_a_stop_during_the_crank_leaves_it_off()
     {
-        var cockpit = Cockpit.Create();
+        var cockpit = Journaled();
         var bus = cockpit.Bus;
         bus.ToggleEngine();
         Assert.True(bus.EngineStarting);
@@ -94,7 +98,7 @@ public sealed class EngineStartTests : IDisposable
     [Fact]
     public void A_bus_switched_off_mid_crank_comes_back_with_its_engine_off_and_can_start_again()
     {
-        var cockpit = Cockpit.Create();
+        var cockpit = Journaled();
         var bus = cockpit.Bus;
         bus.StartEngine();
         bus.GameObject.SetActive(false);
@@ -113,7 +117,7 @@ public sealed class EngineStartTests : IDisposable
     [Fact]
     public void An_inactive_bus_cannot_start_and_says_so()
     {
-        var cockpit = Cockpit.Create();
+        var cockpit = Journaled();
         cockpit.Bus.GameObject.SetActive(false);
         cockpit.Bus.StartEngine();
         Assert.Empty(_journal);
@@ -123,8 +127,8 @@ public sealed class EngineStartTests : IDisposable
     [Fact]
     public void A_hook_that_throws_is_logged_and_the_engine_still_starts()
     {
-        VehicleHooks.EngineStartBegan = _ => throw new InvalidOperationException("no button");
         var cockpit = Cockpit.Create();
+        VehicleHooks.Of(cockpit.Runtime).EngineStartBegan = _ => throw new InvalidOperationException("no button");
         cockpit.Bus.StartEngine();
         cockpit.Host.StepSeconds(1.5);
         Assert.True(cockpit.Bus.EngineRunning);

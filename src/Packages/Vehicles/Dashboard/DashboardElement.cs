@@ -24,7 +24,7 @@ public abstract class DashboardElement : Component
     {
         try
         {
-            VehicleHooks.DashboardPress?.Invoke();
+            VehicleHooks.Of(Runtime).DashboardPress?.Invoke();
         }
         catch (Exception ex)
         {

@@ -46,7 +46,7 @@ public sealed class DashboardGear : DashboardElement
         RunPressHook();
         try
         {
-            VehicleHooks.GearValueChanged?.Invoke(this, value);
+            VehicleHooks.Of(Runtime).GearValueChanged?.Invoke(this, value);
         }
         catch (Exception ex)
         {
