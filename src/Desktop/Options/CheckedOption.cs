@@ -35,6 +35,6 @@ internal static class CheckedOption
         return option;
     }
 
-    /// <summary>The line for a value an option does not take.</summary>
-    private static string Refusal(string option, string takes, string value) => $"{option} takes {takes}, not '{value}'.";
+    /// <summary>The line for a value an option does not take; options of several values (--tap) refuse each one with it.</summary>
+    public static string Refusal(string option, string takes, string value) => $"{option} takes {takes}, not '{value}'.";
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using Busline.Game.Content.Level;
 using Busline.Game.Content.Level.Data;
+using Busline.Game.Shell;
 
 namespace Busline.Desktop.Options;
 
@@ -39,7 +40,14 @@ public static class DesktopCommand
         });
 
         var adsEea = new Option<bool>("--ads-eea") { Description = "The ad network's consent service takes this machine for one in the European Economic Area, so a fresh save is asked for consent." };
-        var tap = new Option<string[]>("--tap") { Description = "Tap the control of this name once it shows, as a player would; repeat for a sequence (each at least a second after the last), for screenshots.", HelpName = "NAME" };
+        var tap = new Option<string[]>("--tap") { Description = "Tap the game's control of this name (for example PlayButton) once it shows, as a player would; repeat for a sequence (each at least a second after the last), for screenshots.", HelpName = "NAME" };
+        tap.Validators.Add(r =>
+        {
+            foreach (var name in r.GetValueOrDefault<string[]>() ?? [])
+            {
+                if (!ControlNames.Holds(name)) r.AddError(CheckedOption.Refusal("--tap", $"the name of one of the game's controls (for example {ControlNames.MainMenu.Play})", name));
+            }
+        });
 
         var root = new RootCommand("Busline: a city bus-driving game.")
         {

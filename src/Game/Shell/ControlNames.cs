@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Busline.Packages.Ads.Screens;
 
 namespace Busline.Game.Shell;
@@ -10,6 +11,21 @@ namespace Busline.Game.Shell;
 /// </summary>
 public static class ControlNames
 {
+    /// <summary>Every name below that is not numbered (the level cards and the stops' OK are), screen by screen; read from the catalogue each time, for checks, not for frames.</summary>
+    public static IEnumerable<string> FixedNames() => typeof(ControlNames).GetNestedTypes()
+        .SelectMany(group => group.GetFields(BindingFlags.Public | BindingFlags.Static))
+        .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+        .Select(field => (string)field.GetRawConstantValue()!);
+
+    /// <summary>Whether <paramref name="name"/> is the name of one of the game's controls, numbered ones included.</summary>
+    public static bool Holds(string name) =>
+        LevelSelection.IsCard(name) || StopPanel.IsOk(name) || FixedNames().Contains(name, StringComparer.Ordinal);
+
+    private static bool IsNumbered(string name, string prefix, string suffix, int last, Func<int, string> named) =>
+        name.StartsWith(prefix, StringComparison.Ordinal) && name.EndsWith(suffix, StringComparison.Ordinal) && name.Length > prefix.Length + suffix.Length
+        && int.TryParse(name.AsSpan(prefix.Length, name.Length - prefix.Length - suffix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+        && number >= 1 && number <= last && named(number) == name;
+
     public static class MainMenu
     {
         public const string Play = "PlayButton";
@@ -95,6 +111,8 @@ public static class ControlNames
 
         /// <summary>The card of level <paramref name="number"/> (1 to 10).</summary>
         public static string Level(int number) => CardPrefix + number.ToString(CultureInfo.InvariantCulture);
+
+        internal static bool IsCard(string name) => IsNumbered(name, CardPrefix, "", LevelProgress.LastLevel, Level);
     }
 
     /// <summary>The level's briefing, first thing in a level.</summary>
@@ -179,8 +197,13 @@ public static class ControlNames
     /// <summary>The panel of a stop that has taken its passengers.</summary>
     public static class StopPanel
     {
+        private const string OkPrefix = "Stop ";
+        private const string OkSuffix = " Panel OK";
+
         /// <summary>OK on the panel of the route's stop <paramref name="number"/> (from 1): drive on.</summary>
-        public static string Ok(int number) => "Stop " + number.ToString(CultureInfo.InvariantCulture) + " Panel OK";
+        public static string Ok(int number) => OkPrefix + number.ToString(CultureInfo.InvariantCulture) + OkSuffix;
+
+        internal static bool IsOk(string name) => IsNumbered(name, OkPrefix, OkSuffix, int.MaxValue, Ok);
     }
 
     /// <summary>The warning after the bus hit a pedestrian.</summary>

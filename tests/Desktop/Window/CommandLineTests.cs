@@ -39,6 +39,8 @@ public sealed class CommandLineTests
         { ["--data-dir"], "Required argument missing for option: '--data-dir'." },
         { ["--frame-times"], "Required argument missing for option: '--frame-times'." },
         { ["--tap"], "Required argument missing for option: '--tap'." },
+        { ["--tap", "Play"], "--tap takes the name of one of the game's controls (for example PlayButton), not 'Play'." },
+        { ["--tap", "PlayButton", "--tap", "Level11"], "--tap takes the name of one of the game's controls (for example PlayButton), not 'Level11'." },
         { ["--scene"], "Required argument missing for option: '--scene'." },
     };
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using Busline.Tests.Support;
 
 namespace Busline.Tests.Desktop.Window;
 
@@ -96,11 +97,7 @@ internal sealed class GameProcess : IDisposable
     private static string BuiltPath(string project, string assembly)
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
-        var framework = here.Name;
-        var configuration = here.Parent?.Name ?? "Debug";
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Busline.slnx"))) root = root.Parent;
-        return Path.Combine(root?.FullName ?? ".", "src", project, "bin", configuration, framework, assembly);
+        return RepositoryFiles.PathOf(Path.Combine("src", project, "bin", here.Parent?.Name ?? "Debug", here.Name, assembly));
     }
 
     private async Task Pump(StreamReader reader)

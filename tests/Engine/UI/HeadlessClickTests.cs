@@ -46,16 +46,16 @@ public class HeadlessClickTests
         {
             levels = new GameObject("Levels", canvas);
             levels.AddComponent<UiRect>().Stretch();
-            UiFixture.Button(levels.Transform, "Level1", new Vector2(200, 300), Size, clicks);
+            UiFixture.Button(levels.Transform, "Card1", new Vector2(200, 300), Size, clicks);
         });
 
         ui.Runtime.Tweens.MoveXFrom(levels, -4500f, 1f).SetDelay(0.01f).SetEase(Ease.EaseInOutQuad);
 
-        var error = Assert.Throws<InvalidOperationException>(() => ui.Host.Click("Level1"));
-        Assert.Equal("'Level1' cannot be tapped: its centre <-5160, 360> is off the screen.", error.Message);
+        var error = Assert.Throws<InvalidOperationException>(() => ui.Host.Click("Card1"));
+        Assert.Equal("'Card1' cannot be tapped: its centre <-5160, 360> is off the screen.", error.Message);
         ui.Host.StepSeconds(1.1);
-        ui.Host.Click("Level1");
-        Assert.Equal(["Level1"], clicks);
+        ui.Host.Click("Card1");
+        Assert.Equal(["Card1"], clicks);
     }
 
     [Fact]
