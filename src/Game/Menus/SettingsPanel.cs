@@ -1,7 +1,7 @@
 using System.Globalization;
 using Busline.Engine.Core;
 using Busline.Engine.UI;
-using Busline.Game.Content.Level.Cameras;
+using Busline.Game.Level.Cameras;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 

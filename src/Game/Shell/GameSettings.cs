@@ -4,7 +4,7 @@ using Busline.Engine.Audio;
 using Busline.Engine.Core;
 using Busline.Engine.Diagnostics;
 using Busline.Engine.Storage;
-using Busline.Game.Content.Level.Cameras;
+using Busline.Game.Level.Cameras;
 using Busline.Packages.Vehicles;
 
 namespace Busline.Game.Shell;

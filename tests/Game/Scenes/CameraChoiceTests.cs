@@ -1,5 +1,5 @@
 using Busline.Engine.Rendering;
-using Busline.Game.Content.Level.Cameras;
+using Busline.Game.Level.Cameras;
 using Busline.Game.Shell;
 using Busline.Tests.Support;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Physics;
-using Busline.Game.Content.Level.Cameras;
 using Busline.Game.Content.Level.Intro;
+using Busline.Game.Level.Cameras;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Scenes;

@@ -1,5 +1,5 @@
 using Busline.Engine.Input;
-using Busline.Game.Content.Level.Cameras;
+using Busline.Game.Level.Cameras;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;

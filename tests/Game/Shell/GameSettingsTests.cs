@@ -1,7 +1,7 @@
 using Busline.Engine.Hosting;
 using Busline.Engine.Scenes;
 using Busline.Engine.Storage;
-using Busline.Game.Content.Level.Cameras;
+using Busline.Game.Level.Cameras;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;

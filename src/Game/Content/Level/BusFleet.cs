@@ -3,6 +3,7 @@ using Busline.Engine.Scenes;
 using Busline.Game.Content.Buses;
 using Busline.Game.Content.Buses.Models;
 using Busline.Game.Content.Level.Data;
+using Busline.Game.Level.Bus;
 using Busline.Game.Menus;
 using Busline.Packages.Vehicles;
 

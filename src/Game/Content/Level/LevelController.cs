@@ -7,6 +7,7 @@ using Busline.Game.Content.Level.Data;
 using Busline.Game.Content.Level.Panels;
 using Busline.Game.Content.Level.Ui;
 using Busline.Game.Level;
+using Busline.Game.Level.Bus;
 
 namespace Busline.Game.Content.Level;
 

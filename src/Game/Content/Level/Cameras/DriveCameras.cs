@@ -3,6 +3,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Engine.Scenes;
 using Busline.Game.Level;
+using Busline.Game.Level.Cameras;
 
 namespace Busline.Game.Content.Level.Cameras;
 

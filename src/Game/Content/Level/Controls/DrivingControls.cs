@@ -1,6 +1,7 @@
 using Busline.Engine.Core;
 using Busline.Engine.UI;
 using Busline.Game.Content.Level.Hud;
+using Busline.Game.Level.Hud;
 using Busline.Packages.Vehicles.Dashboard;
 
 namespace Busline.Game.Content.Level.Controls;

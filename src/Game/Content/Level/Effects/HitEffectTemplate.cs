@@ -2,6 +2,7 @@ using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Engine.Rendering.Meshes;
+using Busline.Game.Level.Bus;
 
 namespace Busline.Game.Content.Level.Effects;
 

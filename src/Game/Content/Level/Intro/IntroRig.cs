@@ -4,6 +4,7 @@ using Busline.Engine.Scenes;
 using Busline.Game.Content.Level.Cameras;
 using Busline.Game.Content.Level.Data;
 using Busline.Game.Level;
+using Busline.Game.Level.Intro;
 
 namespace Busline.Game.Content.Level.Intro;
 

@@ -1,4 +1,4 @@
-namespace Busline.Game.Content.Level;
+namespace Busline.Game.Level.Bus;
 
 /// <summary>The tag of the bus the player drives.</summary>
 public static class BusTag

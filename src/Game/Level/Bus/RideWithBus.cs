@@ -1,7 +1,7 @@
 using System.Numerics;
 using Busline.Engine.Core;
 
-namespace Busline.Game.Content.Level;
+namespace Busline.Game.Level.Bus;
 
 /// <summary>
 /// Keeps its object where the bus is, at the bus's height too, turned with its heading only: the

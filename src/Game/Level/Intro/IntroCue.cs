@@ -1,8 +1,7 @@
 using Busline.Engine.Core;
-using Busline.Game.Level;
 using Busline.Game.Shell;
 
-namespace Busline.Game.Content.Level.Intro;
+namespace Busline.Game.Level.Intro;
 
 /// <summary>
 /// Starts the level's intro when the briefing's OK is pressed. On the levels with a fly-over (1 to

@@ -2,7 +2,7 @@ using Busline.Engine.Core;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 
-namespace Busline.Game.Content.Level.Controls;
+namespace Busline.Game.Level.Hud;
 
 /// <summary>
 /// Shows the steering control of the player's steering setting (chosen in the steering-mode menu or

@@ -2,7 +2,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Input;
 using Busline.Engine.UI;
 
-namespace Busline.Game.Content.Level.Controls;
+namespace Busline.Game.Level.Hud;
 
 /// <summary>
 /// Shows an on-screen pedal or steering button pressed while the keys that do its work are held, so

@@ -1,4 +1,4 @@
-namespace Busline.Game.Content.Level.Controls;
+namespace Busline.Game.Level.Hud;
 
 /// <summary>The keys that hold an on-screen driving control down.</summary>
 public enum HeldBy

@@ -4,7 +4,7 @@ using Busline.Engine.UI;
 using Busline.Packages.Vehicles;
 using Busline.Packages.Vehicles.Dashboard;
 
-namespace Busline.Game.Content.Level.Controls;
+namespace Busline.Game.Level.Hud;
 
 /// <summary>
 /// Lights a dashboard switch's icon while its function is on: the headlights steadily, an

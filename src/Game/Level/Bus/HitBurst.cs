@@ -1,7 +1,7 @@
 using System.Numerics;
 using Busline.Engine.Core;
 
-namespace Busline.Game.Content.Level.Effects;
+namespace Busline.Game.Level.Bus;
 
 /// <summary>
 /// A flash and a spray of sparks where the bus hits a car: the sparks fly out and shrink, the flash

@@ -3,7 +3,7 @@ using Busline.Engine.Core;
 using Busline.Engine.UI;
 using Busline.Packages.Vehicles;
 
-namespace Busline.Game.Content.Level.Controls;
+namespace Busline.Game.Level.Hud;
 
 /// <summary>
 /// Shows the player's bus's speed: whole km/h in figures and a ring that fills to the bus's top

@@ -2,7 +2,7 @@ using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Physics;
 
-namespace Busline.Game.Content.Level.Cameras;
+namespace Busline.Game.Level.Cameras;
 
 /// <summary>
 /// The default driving camera: behind and above the bus's rear, looking at a point just ahead of

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Busline.Engine.Core;
 
-namespace Busline.Game.Content.Level.Controls;
+namespace Busline.Game.Level.Hud;
 
 /// <summary>Moves the tilt gauge's marker along its track by how far the device leans (the pointer or the stick on the desktop).</summary>
 public sealed class TiltGauge : Component

@@ -1,4 +1,4 @@
-namespace Busline.Game.Content.Level.Cameras;
+namespace Busline.Game.Level.Cameras;
 
 /// <summary>The driving cameras, in the order the camera button goes through them.</summary>
 public enum CameraMode

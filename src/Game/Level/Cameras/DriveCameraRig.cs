@@ -1,11 +1,11 @@
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
-using Busline.Game.Level;
+using Busline.Game.Level.Bus;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 
-namespace Busline.Game.Content.Level.Cameras;
+namespace Busline.Game.Level.Cameras;
 
 /// <summary>
 /// The driving cameras: when the level starts it aims all three at the bus the level switched on

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Busline.Engine.Core;
 
-namespace Busline.Game.Content.Level.Cameras;
+namespace Busline.Game.Level.Cameras;
 
 /// <summary>
 /// The driver's-eye camera: at the driver's seat of the bus, looking ahead through the windscreen a
