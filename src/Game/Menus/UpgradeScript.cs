@@ -4,7 +4,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Tweening;
 using Busline.Engine.UI;
 using Busline.Game.Ads;
-using Busline.Game.Content.Buses;
+using Busline.Game.Buses;
 using Busline.Game.Shell;
 
 namespace Busline.Game.Menus;
@@ -38,7 +38,7 @@ public sealed class UpgradeScript : Component
     public int[] carsPrice = [];
 
     /// <summary>How each bus drives, in garage order: the bars are drawn from it.</summary>
-    public IReadOnlyList<BusModel> models = BusHandling.Garage;
+    public IReadOnlyList<BusModel> models = [];
 
     /// <summary>Top speed bar.</summary>
     public Image? speed;

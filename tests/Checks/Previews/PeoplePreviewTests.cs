@@ -1,7 +1,7 @@
 using Busline.Checks.Previews.People;
 using Busline.Engine.Hosting;
 using Busline.Engine.Scenes;
-using Busline.Game.Content.People.Walking;
+using Busline.Game.People.Walking;
 
 namespace Busline.Tests.Checks.Previews;
 

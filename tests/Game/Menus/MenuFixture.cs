@@ -4,8 +4,10 @@ using Busline.Engine.Hosting;
 using Busline.Engine.Scenes;
 using Busline.Engine.UI;
 using Busline.Game.Ads;
+using Busline.Game.Content.Buses;
 using Busline.Game.Content.Menu;
 using Busline.Game.Menus;
+using Busline.Game.Menus.Views;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Engine.UI;
@@ -189,6 +191,7 @@ internal sealed class MenuFixture : IDisposable
         var screen = garage.GameObject;
         garage.AllCars = busModels;
         garage.carsPrice = BusPrices;
+        garage.models = BusHandling.Garage;
         garage.menuselection = menu.MenuPanel;
         garage.BUSselection = screen;
         garage.buses = menu.buses;

@@ -3,7 +3,7 @@ using Busline.Engine.Hosting;
 using Busline.Engine.Rendering;
 using Busline.Engine.Scenes;
 using Busline.Engine.Storage;
-using Busline.Game.Content.Buses.Models;
+using Busline.Game.Buses;
 using Busline.Game.Level;
 using Busline.Game.Menus;
 using Busline.Game.Shell;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.UI;
+using Busline.Game.Buses;
 using Busline.Game.Content.Buses;
-using Busline.Game.Content.Buses.Models;
 using Busline.Game.Content.City.Lanes;
 using Busline.Game.Content.City.Layout;
 using Busline.Game.Content.City.Plan;

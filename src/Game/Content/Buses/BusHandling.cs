@@ -1,3 +1,4 @@
+using Busline.Game.Buses;
 using Busline.Packages.Vehicles;
 
 namespace Busline.Game.Content.Buses;

@@ -1,6 +1,6 @@
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
-using Busline.Game.Content.Buses.Models;
+using Busline.Game.Buses;
 using Busline.Game.Menus;
 
 namespace Busline.Game.Content.Buses;

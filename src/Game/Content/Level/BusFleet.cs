@@ -1,5 +1,6 @@
 using Busline.Engine.Core;
 using Busline.Engine.Scenes;
+using Busline.Game.Buses;
 using Busline.Game.Content.Buses;
 using Busline.Game.Content.Buses.Models;
 using Busline.Game.Content.Level.Data;

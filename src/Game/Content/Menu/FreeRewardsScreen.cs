@@ -4,6 +4,7 @@ using Busline.Engine.Rendering;
 using Busline.Engine.UI;
 using Busline.Game.Content.Level.Ui;
 using Busline.Game.Menus;
+using Busline.Game.Menus.Views;
 using Busline.Game.Shell;
 
 namespace Busline.Game.Content.Menu;

@@ -1,9 +1,10 @@
-using Busline.Game.Shell;
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.UI;
+using Busline.Game.Content.Buses;
 using Busline.Game.Content.Level.Ui;
 using Busline.Game.Menus;
+using Busline.Game.Shell;
 
 namespace Busline.Game.Content.Menu;
 
@@ -30,6 +31,7 @@ public static class GarageScreen
         garage.buses = hall.Buses;
         garage.AllCars = hall.BusModels;
         garage.carsPrice = MenuPrices.Buses;
+        garage.models = BusHandling.Garage;
         garage.TotalCash = CoinBadge.TopLeft(t, "GarageCoins");
         UiKit.Label(t, "Garage Title", "Garage", UiPlace.TopLeft(UiKit.Margin + CoinBadge.Size.X + 32f, UiKit.Margin, 400f, CoinBadge.Size.Y), 64f, Palette.Text, bold: true, TextAlignment.Left);
 

@@ -1,4 +1,3 @@
-using Busline.Game.Shell;
 using System.Globalization;
 using System.Numerics;
 using Busline.Engine.Core;
@@ -6,6 +5,8 @@ using Busline.Engine.UI;
 using Busline.Game.Content.Level.Data;
 using Busline.Game.Content.Level.Ui;
 using Busline.Game.Menus;
+using Busline.Game.Menus.Views;
+using Busline.Game.Shell;
 
 namespace Busline.Game.Content.Menu;
 

@@ -6,6 +6,7 @@ using Busline.Engine.Scenes;
 using Busline.Game.Content.Buses;
 using Busline.Game.Content.Buses.Models;
 using Busline.Game.Menus;
+using Busline.Game.Menus.Views;
 
 namespace Busline.Game.Content.Menu;
 

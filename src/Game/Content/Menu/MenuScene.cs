@@ -2,6 +2,7 @@ using Busline.Engine.Scenes;
 using Busline.Engine.UI;
 using Busline.Game.Content.Buses.Models;
 using Busline.Game.Menus;
+using Busline.Game.Menus.Views;
 
 namespace Busline.Game.Content.Menu;
 

@@ -1,4 +1,3 @@
-using Busline.Game.Shell;
 using System.Globalization;
 using System.Numerics;
 using Busline.Engine.Core;
@@ -8,6 +7,8 @@ using Busline.Engine.UI;
 using Busline.Game.Content.Buses.Models;
 using Busline.Game.Content.Level.Ui;
 using Busline.Game.Menus;
+using Busline.Game.Menus.Views;
+using Busline.Game.Shell;
 
 namespace Busline.Game.Content.Menu;
 

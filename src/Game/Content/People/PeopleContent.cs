@@ -3,7 +3,7 @@ using Busline.Engine.Scenes;
 using Busline.Game.Content.City;
 using Busline.Game.Content.City.Plan;
 using Busline.Game.Content.People.Pavements;
-using Busline.Game.Content.People.Walking;
+using Busline.Game.People.Walking;
 
 namespace Busline.Game.Content.People;
 

@@ -3,6 +3,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Hosting;
 using Busline.Engine.Rendering;
 using Busline.Engine.Scenes;
+using Busline.Game.Buses;
 using Busline.Game.Content.Buses;
 using Busline.Game.Content.Buses.Models;
 using Busline.Packages.Vehicles;

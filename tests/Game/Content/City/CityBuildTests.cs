@@ -6,6 +6,7 @@ using Busline.Engine.Rendering;
 using Busline.Engine.Scenes;
 using Busline.Game.Content.City;
 using Busline.Game.Content.City.Layout;
+using Busline.Game.Level.Look;
 
 namespace Busline.Tests.Game.Content.City;
 
@@ -162,7 +163,7 @@ public sealed class CityBuildTests
         var fall = city.Dressing.SnowFall;
         fall.SetActive(true);
         host.Step();
-        var flakes = fall.GetComponent<Busline.Game.Content.City.Dressing.SnowFallMotion>()!;
+        var flakes = fall.GetComponent<SnowFallMotion>()!;
         var first = fall.Transform.Position;
         host.StepSeconds(0.5);
         var later = fall.Transform.Position;

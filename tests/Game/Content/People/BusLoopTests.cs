@@ -1,6 +1,6 @@
 using System.Numerics;
 using Busline.Game.Content.People.Pavements;
-using Busline.Game.Content.People.Walking;
+using Busline.Game.People.Walking;
 
 namespace Busline.Tests.Game.Content.People;
 

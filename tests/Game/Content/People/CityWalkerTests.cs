@@ -3,8 +3,8 @@ using Busline.Engine.Core;
 using Busline.Engine.Physics;
 using Busline.Game.Content.People.Figures;
 using Busline.Game.Content.People.Pavements;
-using Busline.Game.Content.People.Walking;
 using Busline.Game.Level;
+using Busline.Game.People.Walking;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Content.People;

@@ -7,7 +7,7 @@ using Busline.Game.Content.City.Layout;
 using Busline.Game.Content.City.Plan;
 using Busline.Game.Content.People;
 using Busline.Game.Content.People.Pavements;
-using Busline.Game.Content.People.Walking;
+using Busline.Game.People.Walking;
 
 namespace Busline.Tests.Game.Content.People;
 

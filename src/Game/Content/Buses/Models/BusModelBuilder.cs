@@ -2,6 +2,7 @@ using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Engine.Rendering.Meshes;
+using Busline.Game.Buses;
 using Busline.Packages.Vehicles;
 
 namespace Busline.Game.Content.Buses.Models;

@@ -3,6 +3,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Engine.Rendering.Meshes;
 using Busline.Game.Content.City.Plan;
+using Busline.Game.Level.Look;
 
 namespace Busline.Game.Content.City.Dressing;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Engine.Scenes;
+using Busline.Game.Level.Look;
 
 namespace Busline.Game.Content.Level.Look;
 
@@ -15,6 +16,6 @@ public static class LevelLighting
         var light = sun.AddComponent<Light>();
         light.Color = look.Sun;
         light.Intensity = look.SunIntensity;
-        sun.AddComponent<LevelAir>().Look = look;
+        sun.AddComponent<LevelAir>().Air = look.Air;
     }
 }

@@ -1,5 +1,6 @@
 using Busline.Engine.Rendering;
 using Busline.Game.Content.Level.Data;
+using Busline.Game.Level.Look;
 
 namespace Busline.Game.Content.Level.Look;
 
@@ -34,6 +35,9 @@ public sealed record LevelLook
     public required float FogStart { get; init; }
 
     public required float FogEnd { get; init; }
+
+    /// <summary>The sky, ambient light and fog that <see cref="LevelAir"/> writes when the level starts.</summary>
+    public SkyAndFog Air => new(SkyHorizon, SkyZenith, Ambient, FogColor, FogStart, FogEnd);
 
     /// <summary>
     /// The look of <paramref name="scenery"/>. Snow and forest levels are drawn under the snow sky

@@ -3,6 +3,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Physics;
 using Busline.Engine.Rendering;
 using Busline.Game.Level;
+using Busline.Game.People;
 
 namespace Busline.Game.Content.People.Figures;
 

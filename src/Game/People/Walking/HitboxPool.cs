@@ -3,7 +3,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Physics;
 using Busline.Game.Content.People.Figures;
 
-namespace Busline.Game.Content.People.Walking;
+namespace Busline.Game.People.Walking;
 
 /// <summary>
 /// A few hitboxes for the pedestrians nearest the bus: only there can the bus's triggers meet

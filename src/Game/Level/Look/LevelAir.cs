@@ -1,6 +1,6 @@
 using Busline.Engine.Core;
 
-namespace Busline.Game.Content.Level.Look;
+namespace Busline.Game.Level.Look;
 
 /// <summary>
 /// Writes the level's sky, ambient light and fog into the scene's render settings when the level
@@ -9,18 +9,19 @@ namespace Busline.Game.Content.Level.Look;
 /// </summary>
 public sealed class LevelAir : Component
 {
-    public LevelLook Look = LevelLook.City;
+    /// <summary>The level's sky and fog; the level's lighting sets it from the level's look.</summary>
+    public SkyAndFog Air;
 
     protected override void OnStart()
     {
         var render = Runtime.Render;
         render.ResetToDefaults();
-        render.SkyHorizonColor = Look.SkyHorizon;
-        render.SkyZenithColor = Look.SkyZenith;
-        render.AmbientColor = Look.Ambient;
+        render.SkyHorizonColor = Air.SkyHorizon;
+        render.SkyZenithColor = Air.SkyZenith;
+        render.AmbientColor = Air.Ambient;
         render.Fog = true;
-        render.FogColor = Look.FogColor;
-        render.FogStart = Look.FogStart;
-        render.FogEnd = Look.FogEnd;
+        render.FogColor = Air.FogColor;
+        render.FogStart = Air.FogStart;
+        render.FogEnd = Air.FogEnd;
     }
 }

@@ -1,7 +1,7 @@
 using Busline.Engine.Core;
 using Busline.Engine.UI;
 
-namespace Busline.Game.Content.Menu;
+namespace Busline.Game.Menus.Views;
 
 /// <summary>Marks a one-time bonus button as taken once its saved flag is 1, the claimed mark in place of what it pays: read when the screen opens and after every press.</summary>
 public sealed class ClaimedLook : Component

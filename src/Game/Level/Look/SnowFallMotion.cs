@@ -1,7 +1,7 @@
 using System.Numerics;
 using Busline.Engine.Core;
 
-namespace Busline.Game.Content.City.Dressing;
+namespace Busline.Game.Level.Look;
 
 /// <summary>
 /// Lets the snow fall: moves the tiles of flakes under its object down and along the wind over

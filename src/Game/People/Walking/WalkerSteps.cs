@@ -1,7 +1,7 @@
 using System.Numerics;
 using Busline.Game.Content.People.Pavements;
 
-namespace Busline.Game.Content.People.Walking;
+namespace Busline.Game.People.Walking;
 
 /// <summary>
 /// How a pedestrian gets about: along the sides of a block's pavement and round its corners; at

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Busline.Engine.Physics;
 
-namespace Busline.Game.Content.People.Walking;
+namespace Busline.Game.People.Walking;
 
 /// <summary>
 /// What the pedestrians know of one vehicle, on the ground plane (x, z): where its root stands,

@@ -2,7 +2,7 @@ using System.Numerics;
 using Busline.Engine.Physics;
 using Busline.Game.Content.People.Pavements;
 
-namespace Busline.Game.Content.People.Walking;
+namespace Busline.Game.People.Walking;
 
 /// <summary>
 /// Picks places on the pavements for pedestrians to appear: in a ring round the bus, and, once the

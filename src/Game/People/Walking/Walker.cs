@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Busline.Game.Content.People.Walking;
+namespace Busline.Game.People.Walking;
 
 /// <summary>
 /// One pedestrian's place and plan. On the pavement they are at <see cref="Along"/> metres along a

@@ -1,9 +1,8 @@
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
-using Busline.Game.Content.Buses.Models;
 using Busline.Packages.Vehicles;
 
-namespace Busline.Game.Content.Level;
+namespace Busline.Game.Buses;
 
 /// <summary>
 /// Lights a bus's lamps from its controller: the head and tail lamps glow while the headlights are

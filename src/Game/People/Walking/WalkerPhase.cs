@@ -1,4 +1,4 @@
-namespace Busline.Game.Content.People.Walking;
+namespace Busline.Game.People.Walking;
 
 /// <summary>What a pedestrian is doing.</summary>
 public enum WalkerPhase

@@ -1,8 +1,9 @@
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
+using Busline.Game.Content.Buses.Models;
 using Busline.Packages.Vehicles;
 
-namespace Busline.Game.Content.Buses.Models;
+namespace Busline.Game.Buses;
 
 /// <summary>
 /// The named parts of a built bus, for what drives and shows it: the body pivot and its livery

@@ -1,4 +1,4 @@
-namespace Busline.Game.Content.People.Walking;
+namespace Busline.Game.People.Walking;
 
 /// <summary>How the city's pedestrians walk, cross and come and go round the bus. Distances in metres, times in game seconds.</summary>
 public sealed record PedestrianTuning

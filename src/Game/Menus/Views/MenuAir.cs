@@ -1,7 +1,7 @@
 using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 
-namespace Busline.Game.Content.Menu;
+namespace Busline.Game.Menus.Views;
 
 /// <summary>
 /// The garage hall's air, written when the menu starts so it never keeps a level's sky or fog: a

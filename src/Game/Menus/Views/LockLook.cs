@@ -1,7 +1,7 @@
 using Busline.Engine.Core;
 using Busline.Engine.UI;
 
-namespace Busline.Game.Content.Menu;
+namespace Busline.Game.Menus.Views;
 
 /// <summary>Shows a padlock over a button while it cannot be pressed, and hides it once the button is usable.</summary>
 public sealed class LockLook : Component

@@ -1,8 +1,7 @@
 using Busline.Engine.Core;
 using Busline.Engine.UI;
-using Busline.Game.Menus;
 
-namespace Busline.Game.Content.Menu;
+namespace Busline.Game.Menus.Views;
 
 /// <summary>
 /// Shows the showroom while the menu's camera is off (the menu hands the screen over by turning its

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Busline.Engine.Core;
 
-namespace Busline.Game.Content.Menu;
+namespace Busline.Game.Menus.Views;
 
 /// <summary>Turns its object slowly about the vertical axis, in real time, so the display keeps turning while game time is held.</summary>
 public sealed class Turntable : Component

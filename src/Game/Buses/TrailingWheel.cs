@@ -1,6 +1,6 @@
 using Busline.Engine.Core;
 
-namespace Busline.Game.Content.Buses.Models;
+namespace Busline.Game.Buses;
 
 /// <summary>
 /// A wheel of a trailing axle, which the vehicle controller does not drive: it turns with the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Busline.Game.Content.People.Walking;
+namespace Busline.Game.People.Walking;
 
 /// <summary>Distances on the ground plane between a walker's line and a vehicle's rectangle.</summary>
 internal static class Footprint

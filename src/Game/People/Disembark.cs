@@ -1,7 +1,8 @@
 using System.Numerics;
 using Busline.Engine.Core;
+using Busline.Game.Content.People.Figures;
 
-namespace Busline.Game.Content.People.Figures;
+namespace Busline.Game.People;
 
 /// <summary>
 /// A civilian getting off the bus: every time the person is switched on they wait

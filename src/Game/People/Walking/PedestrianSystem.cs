@@ -4,7 +4,7 @@ using Busline.Engine.Physics;
 using Busline.Game.Content.People.Figures;
 using Busline.Game.Content.People.Pavements;
 
-namespace Busline.Game.Content.People.Walking;
+namespace Busline.Game.People.Walking;
 
 /// <summary>
 /// The city's pedestrians, all moved by this one component: <see cref="Count"/> people made when it

@@ -4,7 +4,7 @@ using Busline.Engine.Physics;
 using Busline.Game.Level;
 using Busline.Packages.Vehicles;
 
-namespace Busline.Game.Content.People.Walking;
+namespace Busline.Game.People.Walking;
 
 /// <summary>
 /// Keeps an eye on everything that drives: the bus ("Player"), traffic ("AI") and the cars on fixed
