@@ -142,6 +142,9 @@ public static class ControlNames
         public const string SteerWithWheel = "Steer With Wheel";
         public const string SteerWithButtons = "Steer With Buttons";
         public const string SteerByTilting = "Steer By Tilting";
+        /// <summary>The on-screen wheel: a slider turned by dragging across it, shown while steering by wheel.</summary>
+        public const string SteeringWheel = "Wheel Steering";
+
         public const string SteerLeft = "Steer Left";
         public const string SteerRight = "Steer Right";
 

@@ -13,7 +13,7 @@ namespace Busline.Tests.Game.Scenes;
 public sealed class SteeringChoiceTests
 {
     [Theory]
-    [InlineData(ControlNames.Hud.SteerWithWheel, SteeringMode.Wheel, "Wheel Steering")]
+    [InlineData(ControlNames.Hud.SteerWithWheel, SteeringMode.Wheel, ControlNames.Hud.SteeringWheel)]
     [InlineData(ControlNames.Hud.SteerWithButtons, SteeringMode.Buttons, "Button Steering")]
     [InlineData(ControlNames.Hud.SteerByTilting, SteeringMode.Tilt, "Tilt Steering")]
     public void Each_choice_of_the_huds_steering_menu_steers_by_its_own_mode_saves_it_and_shows_its_control(string option, SteeringMode mode, string control)
@@ -28,7 +28,7 @@ public sealed class SteeringChoiceTests
         Assert.Equal(mode, VehicleSettings.Of(f.Runtime).Mode);
         Assert.Equal(mode, GameSettings.Of(f.Runtime).Steering);
         Assert.Equal((int)mode, f.Store.GetInt(SavedKeys.SteeringMode));
-        Assert.Equal([control], new[] { "Wheel Steering", "Button Steering", "Tilt Steering" }.Where(name => f.Object(name).ActiveSelf));
+        Assert.Equal([control], new[] { ControlNames.Hud.SteeringWheel, "Button Steering", "Tilt Steering" }.Where(name => f.Object(name).ActiveSelf));
         Assert.Empty(f.Host.Capture.Errors);
     }
 

@@ -25,7 +25,7 @@ public static class SteeringControls
         var area = UiKit.Node(parent, "Steering", place);
         var t = area.Transform;
 
-        var wheelGroup = UiKit.Fill(t, "Wheel Steering");
+        var wheelGroup = UiKit.Fill(t, ControlNames.Hud.SteeringWheel);
         var wheelSlider = wheelGroup.AddComponent<Slider>();
         wheelSlider.MinValue = -1f;
         wheelSlider.MaxValue = 1f;
