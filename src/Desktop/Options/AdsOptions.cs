@@ -13,9 +13,13 @@ namespace Busline.Desktop.Options;
 /// </summary>
 public static class AdsOptions
 {
-    /// <summary>What a desktop run starts from: every load filled after a short wait, as on a phone.</summary>
+    /// <summary>Seconds between interstitials a player's run is capped at, as publishers cap them on a phone.</summary>
+    public const double InterstitialCapSeconds = 60.0;
+
+    /// <summary>What a desktop run starts from: every load filled after a short wait, as on a phone, and at most one interstitial a minute.</summary>
     public static AdNetworkSettings Default { get; } = AdNetworkSettings.Instant.WithEveryFormat(f => f with { LatencySeconds = 0.6 }) with
     {
+        InterstitialCapSeconds = InterstitialCapSeconds,
         InitializationLatencySeconds = 0.3,
         Consent = new ConsentSettings { LatencySeconds = 0.3 },
     };
@@ -33,10 +37,11 @@ public static class AdsOptions
     /// <summary>Null when <paramref name="failure"/> names a failure; else why not.</summary>
     public static string? CheckFailure(string failure) => TryApply(Default, failure, out _);
 
-    /// <summary>The settings the options ask for, on top of <see cref="Default"/> (<paramref name="inEea"/>: the consent service takes the machine for one in the EEA); the values are checked already.</summary>
-    public static AdNetworkSettings Build(double? fill, double? latency, IEnumerable<string> failures, bool inEea = false)
+    /// <summary>The settings the options ask for, on top of <see cref="Default"/> (<paramref name="inEea"/>: the consent service takes the machine for one in the EEA; <paramref name="interstitialCap"/>: seconds between interstitials, 0 for no cap); the values are checked already.</summary>
+    public static AdNetworkSettings Build(double? fill, double? latency, IEnumerable<string> failures, bool inEea = false, double? interstitialCap = null)
     {
         var settings = Default;
+        if (interstitialCap is { } cap) settings = settings with { InterstitialCapSeconds = cap };
         if (inEea) settings = settings with { Consent = settings.Consent with { DeviceInEea = true } };
         if (fill is { } f) settings = settings.WithEveryFormat(s => s with { FillRate = f });
         if (latency is { } l) settings = settings.WithEveryFormat(s => s with { LatencySeconds = l }) with { InitializationLatencySeconds = l, Consent = settings.Consent with { LatencySeconds = l } };

@@ -33,6 +33,7 @@ public static class DesktopCommand
 
         var adsFill = CheckedOption.Number("--ads-fill", "SHARE", "Share of ad loads the simulated ad network fills, 0 to 1 (default 1); 0 fails every ad.", "a share from 0 to 1", f => f >= 0 && f <= 1);
         var adsLatency = CheckedOption.Number("--ads-latency", "SECONDS", "Seconds every ad load, the ad network's start and the consent service take (default 0.6 for loads).", "seconds from 0 to 60", s => s >= 0 && s <= 60);
+        var adsInterstitialCap = CheckedOption.Number("--ads-interstitial-cap", "SECONDS", "At most one interstitial per this many seconds of the run, 0 for no cap (default 60).", "seconds from 0 to 3600", s => s >= 0 && s <= 3600);
         var adsFail = new Option<string[]>("--ads-fail") { Description = "Make the ad network fail: a format (interstitial, rewarded, rewarded-interstitial, app-open, banner, all), optionally :load, :empty or :show; or init, consent, consent-form. Repeat for more.", HelpName = "FORMAT[:HOW]" };
         adsFail.Validators.Add(r =>
         {
@@ -51,7 +52,7 @@ public static class DesktopCommand
 
         var root = new RootCommand("Busline: a city bus-driving game.")
         {
-            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, driveSeconds, autopilot, shadows, renderScale, frameTimes, adsFill, adsLatency, adsFail, adsEea, tap,
+            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, driveSeconds, autopilot, shadows, renderScale, frameTimes, adsFill, adsLatency, adsInterstitialCap, adsFail, adsEea, tap,
         };
         root.SetAction(result =>
         {
@@ -72,7 +73,7 @@ public static class DesktopCommand
                 Shadows = result.GetValue(shadows) is { } shadowsText ? shadowsText == "on" : null,
                 RenderScale = result.GetValue(renderScale),
                 FrameTimesFile = result.GetValue(frameTimes),
-                Ads = AdsOptions.Build(result.GetValue(adsFill), result.GetValue(adsLatency), result.GetValue(adsFail) ?? [], result.GetValue(adsEea)),
+                Ads = AdsOptions.Build(result.GetValue(adsFill), result.GetValue(adsLatency), result.GetValue(adsFail) ?? [], result.GetValue(adsEea), result.GetValue(adsInterstitialCap)),
                 Taps = result.GetValue(tap) ?? [],
             };
             if (result.GetValue(size) is { } chosen) options = options with { Width = chosen.Width, Height = chosen.Height };

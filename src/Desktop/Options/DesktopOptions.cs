@@ -54,7 +54,7 @@ public sealed record DesktopOptions
     /// <summary>Write every frame's time to this file when the game ends.</summary>
     public string? FrameTimesFile { get; init; }
 
-    /// <summary>How the simulated ad network serves this run (--ads-fill, --ads-latency, --ads-fail).</summary>
+    /// <summary>How the simulated ad network serves this run (--ads-fill, --ads-latency, --ads-interstitial-cap, --ads-fail).</summary>
     public AdNetworkSettings Ads { get; init; } = AdsOptions.Default;
 
     /// <summary>Controls to tap in order once each shows (--tap).</summary>

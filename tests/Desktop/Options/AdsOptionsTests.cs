@@ -19,6 +19,14 @@ public sealed class AdsOptionsTests
         Assert.All(Formats, f => Assert.Equal(1.0, AdsOptions.Default.For(f).FillRate));
     }
 
+    [Fact]
+    public void A_players_run_caps_interstitials_at_one_a_minute_and_the_option_changes_or_lifts_the_cap()
+    {
+        Assert.Equal(60.0, AdsOptions.Default.InterstitialCapSeconds);
+        Assert.Equal(0.0, AdsOptions.Build(null, null, [], interstitialCap: 0).InterstitialCapSeconds);
+        Assert.Equal(90.0, AdsOptions.Build(0.5, 1, ["banner"], interstitialCap: 90).InterstitialCapSeconds);
+    }
+
     [Theory]
     [InlineData("rewarded", AdFormat.Rewarded, AdFailure.LoadError)]
     [InlineData("app-open:empty", AdFormat.AppOpen, AdFailure.Empty)]

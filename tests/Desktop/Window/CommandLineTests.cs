@@ -33,6 +33,8 @@ public sealed class CommandLineTests
         { ["--ads-fill", "NaN"], "--ads-fill takes a share from 0 to 1, not 'NaN'." },
         { ["--ads-latency", "abc"], "--ads-latency takes seconds from 0 to 60, not 'abc'." },
         { ["--ads-latency", "-1"], "--ads-latency takes seconds from 0 to 60, not '-1'." },
+        { ["--ads-interstitial-cap", "abc"], "--ads-interstitial-cap takes seconds from 0 to 3600, not 'abc'." },
+        { ["--ads-interstitial-cap", "-5"], "--ads-interstitial-cap takes seconds from 0 to 3600, not '-5'." },
         { ["--shadows", "maybe"], "--shadows takes on or off, not 'maybe'." },
         { ["--screenshot", "shot.jpg"], "--screenshot takes a file name ending in .png, not 'shot.jpg'." },
         { ["--ads-fail", "video"], "--ads-fail takes a format (interstitial, rewarded, rewarded-interstitial, app-open, banner, all) with :load, :empty or :show, or init, consent or consent-form; not 'video'." },

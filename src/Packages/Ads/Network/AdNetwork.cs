@@ -21,6 +21,7 @@ public sealed class AdNetwork : IDisposable
     private readonly object _gate = new();
     private readonly Action<Exception> _postedWorkFailed;
     private readonly List<AdRequestRecord> _requests = new();
+    private readonly FrequencyCap _interstitialCap = new();
     private volatile AdNetworkSettings _settings;
     private volatile bool _eventsOnMainThread;
     private RequestConfiguration? _configuration;
@@ -145,7 +146,8 @@ public sealed class AdNetwork : IDisposable
         Record(format, adUnitId, request, orientation);
         var outcome = _server.Decide(format, adUnitId, settings);
         var creative = outcome.Response is null ? null : _creatives.Next(format);
-        _thread.Schedule(settings.LatencySeconds, () => callback(outcome.Response is { } response ? create(this, response, creative!) : null, outcome.Error));
+        var capped = outcome.Response is null ? 0.0 : CapLeft(format);
+        _thread.Schedule(Math.Max(settings.LatencySeconds, capped), () => callback(outcome.Response is { } response ? create(this, response, creative!) : null, outcome.Error));
     }
 
     /// <summary>Decides a banner load, recorded like every load, and picks its creative; the view completes it.</summary>
@@ -171,9 +173,16 @@ public sealed class AdNetwork : IDisposable
             return;
         }
 
+        if (CapLeft(ad.Format) > 0.0)
+        {
+            ad.RaiseFailed(new AdError(LoadErrorCodes.ShowFailed, $"Interstitials are capped at one every {_settings.InterstitialCapSeconds:0.#} s."));
+            return;
+        }
+
         Screens.ShowFullScreen(ad, rewarded: onUserEarnedReward is not null, new FullScreenAdListener(
             Opened: () =>
             {
+                if (ad.Format == AdFormat.Interstitial) _interstitialCap.Count(_thread.Now);
                 ad.RaiseOpened();
                 ad.RaiseImpression();
                 ad.RaisePaid(_settings.ImpressionValue);
@@ -199,6 +208,10 @@ public sealed class AdNetwork : IDisposable
         _stallReported = true;
         Runtime.Log.Error("The ad network's thread did not finish its work in time; ads carry on late.");
     }
+
+    /// <summary>Seconds before the cap on <paramref name="format"/> lets an impression through; only interstitials are capped.</summary>
+    private double CapLeft(AdFormat format) =>
+        format == AdFormat.Interstitial ? _interstitialCap.SecondsLeft(_thread.Now, _settings.InterstitialCapSeconds) : 0.0;
 
     private void Record(AdFormat format, string adUnitId, AdRequest request, ScreenOrientation? orientation)
     {

@@ -29,6 +29,13 @@ public sealed record AdNetworkSettings
 
     public ConsentSettings Consent { get; init; } = new();
 
+    /// <summary>
+    /// At most one interstitial impression per this many real seconds of the run, as a publisher
+    /// caps them on a real network: a load asked for sooner is filled once the time is up, and an
+    /// interstitial shown sooner fails to show. 0, the default, caps nothing.
+    /// </summary>
+    public double InterstitialCapSeconds { get; init; }
+
     /// <summary>Real seconds before an interstitial, rewarded interstitial or app-open ad offers its close button.</summary>
     public double CloseButtonDelaySeconds { get; init; } = 5.0;
 
