@@ -66,15 +66,15 @@ public sealed class StopArmingTests
         var light = f.Object("Bay").GetComponent<BayLight>()!;
         var strip = f.Object("Strip").GetComponent<MeshRenderer>()!;
         f.Host.Step();
-        Assert.Equal((BayState.Waiting, light.waiting), (light.State, strip.SharedMaterial));
+        Assert.Equal((BayState.Waiting, light.Waiting), (light.State, strip.SharedMaterial));
 
         f.Place(RearOnly);
         f.Host.Step();
-        Assert.Equal((BayState.Entered, light.entered), (light.State, strip.SharedMaterial));
+        Assert.Equal((BayState.Entered, light.Entered), (light.State, strip.SharedMaterial));
 
         f.Place(Bay);
         f.Host.Step();
-        Assert.Equal((BayState.Parked, light.parked), (light.State, strip.SharedMaterial));
+        Assert.Equal((BayState.Parked, light.Parked), (light.State, strip.SharedMaterial));
     }
 
     private static RouteFixture Load(bool open) => RouteFixture.Load(1, (scene, manager) =>
@@ -85,11 +85,11 @@ public sealed class StopArmingTests
         var bay = new GameObject("Bay", point.Transform);
         var strip = new GameObject("Strip", bay.Transform).AddComponent<MeshRenderer>();
         var light = bay.AddComponent<BayLight>();
-        light.outline = [strip];
-        light.waiting = new Material("waiting");
-        light.entered = new Material("entered");
-        light.parked = new Material("parked");
-        light.needsParking = true;
+        light.Outline = [strip];
+        light.Waiting = new Material("waiting");
+        light.Entered = new Material("entered");
+        light.Parked = new Material("parked");
+        light.NeedsParking = true;
 
         var volume = RouteFixture.Box(scene, "Stop", Bay + new Vector3(0f, 1.5f, 0f), new Vector3(3f, 3f, 12f), trigger: true);
         var stop = volume.AddComponent<pickupPoints1>();
@@ -100,8 +100,8 @@ public sealed class StopArmingTests
         stop.CiviliansDrop1 = RouteFixture.Thing(scene, "Civilians", active: false);
         stop.game_panel = manager.GamePlayPanel;
         var arming = volume.AddComponent<StopTriggerArming>();
-        arming.point = point;
-        arming.needsParking = true;
+        arming.Point = point;
+        arming.NeedsParking = true;
         point.SetActive(open);
     });
 

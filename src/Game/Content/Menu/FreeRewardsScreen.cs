@@ -59,8 +59,8 @@ public static class FreeRewardsScreen
         var taken = UiKit.Card(button.Transform, "Claimed", badge);
         UiKit.Caption(taken.Transform, "Claimed Text", "Claimed", UiKit.SmallSize, Palette.TextDim).ShrinkToFit = true;
         var look = button.GameObject.AddComponent<ClaimedLook>();
-        look.flag = onceFlag;
-        look.claimed = taken.GameObject;
-        look.unclaimed = pay.GameObject;
+        look.Flag = onceFlag;
+        look.Claimed = taken.GameObject;
+        look.Unclaimed = pay.GameObject;
     }
 }

@@ -64,8 +64,8 @@ public static class LevelSelectScreen
         var padlock = UiKit.Box(b, "Padlock", UiPlace.Centre(Vector2.Zero, CardSize), Palette.Ink.WithAlpha(0.72f), 20f);
         UiKit.Picture(padlock.Transform, "Lock", UiPlace.Centre(new Vector2(0f, -30f), new Vector2(110f, 110f)), new Sprite("lock"), Palette.TextDim);
         var look = button.GameObject.AddComponent<LockLook>();
-        look.button = button;
-        look.padlock = padlock.GameObject;
+        look.Button = button;
+        look.Padlock = padlock.GameObject;
     }
 
     private static void BuildLoadingPage(Transform screen, LevelSelectionDemo selection)

@@ -26,7 +26,7 @@ public static class MenuScene
         var showing = holder.AddComponent<ShowroomSwitch>();
         menu.MainCam = hall.MainCam;
         menu.buses = hall.Buses;
-        showing.menuCamera = hall.MainCam;
+        showing.MenuCamera = hall.MainCam;
 
         var canvasObject = scene.Create("Menu Canvas");
         canvasObject.AddComponent<Canvas>();

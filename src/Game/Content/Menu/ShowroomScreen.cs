@@ -46,7 +46,7 @@ public static class ShowroomScreen
         showroom.btnBuy = UiKit.IconButton(c, ControlNames.Showroom.Buy, ShowroomPictures.Buy, UiPlace.TopLeft(700f, 40f, 170f, 170f), Palette.Text);
         showroom.btnBuy.Transform.GetChild(0).GameObject.SetActive(false);
         showroom.btnBuy.OnClick.AddListener(showroom.Buy);
-        showing.buyCaption = UiKit.Label(c, "Buy Caption", "", UiPlace.TopLeft(885f, 95f, 150f, 60f), UiKit.BodySize, Palette.Text, bold: true, TextAlignment.Left);
+        showing.BuyCaption = UiKit.Label(c, "Buy Caption", "", UiPlace.TopLeft(885f, 95f, 150f, 60f), UiKit.BodySize, Palette.Text, bold: true, TextAlignment.Left);
 
         showroom.LockImage = UiKit.Picture(t, "Lock", UiPlace.Centre(new Vector2(0f, -120f), new Vector2(160f, 160f)), new Sprite("lock"), Palette.Text.WithAlpha(0.9f));
         MenuButtons.Arrow(t, ControlNames.Showroom.Previous, right: false, UiPlace.At(Anchors.Left, new Vector2(UiKit.Margin + 20f, -80f), new Vector2(140f, 140f)), showroom.Previous);
@@ -69,9 +69,9 @@ public static class ShowroomScreen
         showroom.CamView = camera;
         showroom.StoreElements = BuildStage(scene, materials);
 
-        showing.screen = screen;
-        showing.camera = camera;
-        showing.showroom = showroom;
+        showing.Screen = screen;
+        showing.Camera = camera;
+        showing.Showroom = showroom;
         screen.SetActive(false);
         camera.SetActive(false);
     }

@@ -89,8 +89,8 @@ public static class FuelPickups
         body.Mesh = meshes.FuelCan;
         body.SharedMaterial = look.Props;
         var spin = can.AddComponent<StopBeacon>();
-        spin.bob = 0.25f;
-        spin.turn = 90f;
+        spin.Bob = 0.25f;
+        spin.Turn = 90f;
 
         var ring = new GameObject("Glow", pickup.Transform);
         ring.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);

@@ -71,8 +71,8 @@ public sealed class StopBuilder
         var camera = StopCamera(parent, label, site);
 
         var arming = volume.AddComponent<StopTriggerArming>();
-        arming.point = point;
-        arming.needsParking = plan.NeedsParking;
+        arming.Point = point;
+        arming.NeedsParking = plan.NeedsParking;
 
         if (plan.Kind == StopKind.EndStand)
         {
@@ -132,15 +132,15 @@ public sealed class StopBuilder
         fill.SharedMaterial = _look.BayFillWaiting;
         fill.CastShadows = false;
         var light = bay.AddComponent<BayLight>();
-        light.outline = strips;
-        light.fill = fill;
-        light.waiting = _look.BayWaiting;
-        light.entered = _look.BayEntered;
-        light.parked = _look.BayParked;
-        light.waitingFill = _look.BayFillWaiting;
-        light.enteredFill = _look.BayFillEntered;
-        light.parkedFill = _look.BayFillParked;
-        light.needsParking = needsParking;
+        light.Outline = strips;
+        light.Fill = fill;
+        light.Waiting = _look.BayWaiting;
+        light.Entered = _look.BayEntered;
+        light.Parked = _look.BayParked;
+        light.WaitingFill = _look.BayFillWaiting;
+        light.EnteredFill = _look.BayFillEntered;
+        light.ParkedFill = _look.BayFillParked;
+        light.NeedsParking = needsParking;
         foreach (var strip in strips)
         {
             strip.SharedMaterial = _look.BayWaiting;

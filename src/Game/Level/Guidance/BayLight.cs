@@ -15,24 +15,24 @@ public sealed class BayLight : Component
     /// <summary>How near the bay's middle a held bus counts as standing in it, metres.</summary>
     public const float InBay = 14f;
 
-    public MeshRenderer[] outline = [];
+    public MeshRenderer[] Outline = [];
 
     /// <summary>The bay's faint fill, tinted with the outline.</summary>
-    public MeshRenderer? fill;
+    public MeshRenderer? Fill;
 
-    public Material? waiting;
+    public Material? Waiting;
 
-    public Material? entered;
+    public Material? Entered;
 
-    public Material? parked;
+    public Material? Parked;
 
-    public Material? waitingFill;
+    public Material? WaitingFill;
 
-    public Material? enteredFill;
+    public Material? EnteredFill;
 
-    public Material? parkedFill;
+    public Material? ParkedFill;
 
-    public bool needsParking;
+    public bool NeedsParking;
 
     private Material? _shown;
     private Rigidbody? _bus;
@@ -45,24 +45,24 @@ public sealed class BayLight : Component
         State = Current();
         var material = State switch
         {
-            BayState.Parked => parked,
-            BayState.Entered => entered,
-            _ => waiting,
+            BayState.Parked => Parked,
+            BayState.Entered => Entered,
+            _ => Waiting,
         };
         if (ReferenceEquals(material, _shown)) return;
         _shown = material;
-        for (var i = 0; i < outline.Length; i++) outline[i].SharedMaterial = material;
-        if (fill is not null) fill.SharedMaterial = State switch
+        for (var i = 0; i < Outline.Length; i++) Outline[i].SharedMaterial = material;
+        if (Fill is not null) Fill.SharedMaterial = State switch
         {
-            BayState.Parked => parkedFill,
-            BayState.Entered => enteredFill,
-            _ => waitingFill,
+            BayState.Parked => ParkedFill,
+            BayState.Entered => EnteredFill,
+            _ => WaitingFill,
         };
     }
 
     private BayState Current()
     {
-        if (needsParking)
+        if (NeedsParking)
         {
             if (CollisionController.Instance is not { IsAlive: true } parking) return BayState.Waiting;
             if (parking.IsParkCar) return BayState.Parked;

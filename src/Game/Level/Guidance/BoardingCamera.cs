@@ -13,7 +13,7 @@ public sealed class BoardingCamera : Component
     public static readonly Vector3 LookHeight = new(0f, 1.6f, 0f);
 
     /// <summary>How far ahead of the bus's middle it looks: at the front door, metres.</summary>
-    public float lookAhead = 3f;
+    public float LookAhead = 3f;
 
     private Transform? _bus;
 
@@ -23,6 +23,6 @@ public sealed class BoardingCamera : Component
     {
         if (_bus is not { } bus || !bus.GameObject.IsLive) return;
         var forward = Vector3.Transform(Vector3.UnitZ, bus.Rotation);
-        Transform.LookAt(bus.Position + LookHeight + (forward * lookAhead));
+        Transform.LookAt(bus.Position + LookHeight + (forward * LookAhead));
     }
 }

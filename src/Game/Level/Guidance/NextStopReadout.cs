@@ -19,19 +19,19 @@ public sealed class NextStopReadout : Component
     public const float PinInset = 18f;
 
     /// <summary>The stop's number and name.</summary>
-    public Text? title;
+    public Text? Title;
 
     /// <summary>The distance to drive.</summary>
-    public Text? distance;
+    public Text? Distance;
 
     /// <summary>The pin on the minimap; a child of the minimap's middle.</summary>
-    public UiRect? pin;
+    public UiRect? Pin;
 
     /// <summary>How far from the minimap's middle the edge of its picture lies, in canvas pixels.</summary>
-    public float mapRadius = 140f;
+    public float MapRadius = 140f;
 
     /// <summary>How many metres of ground the minimap shows from its middle to its rim.</summary>
-    public float mapSpan = 75f;
+    public float MapSpan = 75f;
 
     private LevelRoute? _route;
     private Transform? _bus;
@@ -48,7 +48,7 @@ public sealed class NextStopReadout : Component
         if (stop is null || _bus is null)
         {
             Show(null, 0);
-            pin?.GameObject.SetActive(false);
+            Pin?.GameObject.SetActive(false);
             return;
         }
 
@@ -80,31 +80,31 @@ public sealed class NextStopReadout : Component
     private void Show(RouteStop? stop, int metres)
     {
         if (ReferenceEquals(stop, _shownStop) && metres == _shownMetres) return;
-        if (!ReferenceEquals(stop, _shownStop) && title is not null)
+        if (!ReferenceEquals(stop, _shownStop) && Title is not null)
         {
-            title.Content = stop is null ? "Route complete" : $"Stop {stop.Number} of {_route!.Stops.Count}: {stop.Name}";
+            Title.Content = stop is null ? "Route complete" : $"Stop {stop.Number} of {_route!.Stops.Count}: {stop.Name}";
         }
 
         _shownStop = stop;
         _shownMetres = metres;
-        if (distance is not null) distance.Content = stop is null ? string.Empty : Metres(metres);
+        if (Distance is not null) Distance.Content = stop is null ? string.Empty : Metres(metres);
     }
 
     /// <summary>Puts the pin where the stop lies on the minimap, which turns with the bus (its top is where the bus heads).</summary>
     private void PlacePin(Vector3 toStop)
     {
-        if (pin is null || _bus is null) return;
-        if (!pin.GameObject.ActiveSelf) pin.GameObject.SetActive(true);
+        if (Pin is null || _bus is null) return;
+        if (!Pin.GameObject.ActiveSelf) Pin.GameObject.SetActive(true);
         var forward = Vector3.Transform(Vector3.UnitZ, _bus.Rotation);
         var flatForward = Vector2.Normalize(new Vector2(forward.X, forward.Z) + new Vector2(0f, 1e-6f));
         var ahead = (toStop.X * flatForward.X) + (toStop.Z * flatForward.Y);
         var right = (toStop.X * flatForward.Y) - (toStop.Z * flatForward.X);
-        var onMap = new Vector2(right, -ahead) * (mapRadius / mapSpan);
+        var onMap = new Vector2(right, -ahead) * (MapRadius / MapSpan);
         var reach = onMap.Length();
-        var limit = mapRadius - PinInset;
+        var limit = MapRadius - PinInset;
         if (reach > limit) onMap *= limit / reach;
-        pin.Offset = onMap;
+        Pin.Offset = onMap;
         var degrees = MathF.Atan2(right, ahead) * (180f / MathF.PI);
-        pin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
+        Pin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
     }
 }

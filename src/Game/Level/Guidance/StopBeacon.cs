@@ -7,10 +7,10 @@ namespace Busline.Game.Level.Guidance;
 public sealed class StopBeacon : Component
 {
     /// <summary>How far it bobs up and down, metres.</summary>
-    public float bob = 0.6f;
+    public float Bob = 0.6f;
 
     /// <summary>Degrees it turns per second.</summary>
-    public float turn = 60f;
+    public float Turn = 60f;
 
     private Vector3 _rest;
 
@@ -19,7 +19,7 @@ public sealed class StopBeacon : Component
     protected override void OnUpdate()
     {
         var t = (float)Time.Time;
-        Transform.LocalPosition = _rest + new Vector3(0f, bob * MathF.Sin(t * 2f), 0f);
-        Transform.LocalEulerAngles = new Vector3(0f, (t * turn) % 360f, 0f);
+        Transform.LocalPosition = _rest + new Vector3(0f, Bob * MathF.Sin(t * 2f), 0f);
+        Transform.LocalEulerAngles = new Vector3(0f, (t * Turn) % 360f, 0f);
     }
 }

@@ -13,10 +13,10 @@ namespace Busline.Game.Level.Guidance;
 public sealed class StopTriggerArming : Component
 {
     /// <summary>The stop's objects: the volume is on only while they are.</summary>
-    public GameObject? point;
+    public GameObject? Point;
 
     /// <summary>The bus must be parked for the volume to come on.</summary>
-    public bool needsParking;
+    public bool NeedsParking;
 
     private Collider? _volume;
 
@@ -25,13 +25,13 @@ public sealed class StopTriggerArming : Component
         _volume = GetComponent<Collider>();
         if (_volume is null) Log.Error($"StopTriggerArming on '{Name}' has no collider to switch.");
         else _volume.Enabled = false;
-        if (point is null) Log.Error($"StopTriggerArming on '{Name}' has no stop objects to follow; its volume stays off.");
+        if (Point is null) Log.Error($"StopTriggerArming on '{Name}' has no stop objects to follow; its volume stays off.");
     }
 
     protected override void OnUpdate()
     {
         if (_volume is null) return;
-        var armed = point is { IsLive: true } && (!needsParking || CollisionController.Instance is { IsAlive: true, IsParkCar: true });
+        var armed = Point is { IsLive: true } && (!NeedsParking || CollisionController.Instance is { IsAlive: true, IsParkCar: true });
         if (_volume.Enabled != armed) _volume.Enabled = armed;
     }
 }

@@ -6,13 +6,13 @@ namespace Busline.Game.Menus.Views;
 /// <summary>Marks a one-time bonus button as taken once its saved flag is 1, the claimed mark in place of what it pays: read when the screen opens and after every press.</summary>
 public sealed class ClaimedLook : Component
 {
-    public string flag = "";
+    public string Flag = "";
 
     /// <summary>Shown once the bonus was taken.</summary>
-    public GameObject? claimed;
+    public GameObject? Claimed;
 
     /// <summary>What the bonus pays, shown until it was taken.</summary>
-    public GameObject? unclaimed;
+    public GameObject? Unclaimed;
 
     protected override void OnCreate() => GetComponent<Button>()?.OnClick.AddListener(Refresh);
 
@@ -20,8 +20,8 @@ public sealed class ClaimedLook : Component
 
     private void Refresh()
     {
-        var taken = Runtime.Store.GetInt(flag) == 1;
-        claimed?.SetActive(taken);
-        unclaimed?.SetActive(!taken);
+        var taken = Runtime.Store.GetInt(Flag) == 1;
+        Claimed?.SetActive(taken);
+        Unclaimed?.SetActive(!taken);
     }
 }

@@ -6,18 +6,18 @@ namespace Busline.Game.Menus.Views;
 /// <summary>Shows a padlock over a button while it cannot be pressed, and hides it once the button is usable.</summary>
 public sealed class LockLook : Component
 {
-    public Button? button;
+    public Button? Button;
 
-    public GameObject? padlock;
+    public GameObject? Padlock;
 
     private bool? _shown;
 
     protected override void OnUpdate()
     {
-        if (button is null || padlock is null) return;
-        var locked = !button.Interactable;
+        if (Button is null || Padlock is null) return;
+        var locked = !Button.Interactable;
         if (_shown == locked) return;
         _shown = locked;
-        padlock.SetActive(locked);
+        Padlock.SetActive(locked);
     }
 }

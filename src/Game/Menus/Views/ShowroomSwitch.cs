@@ -10,31 +10,31 @@ namespace Busline.Game.Menus.Views;
 /// </summary>
 public sealed class ShowroomSwitch : Component
 {
-    public GameObject? menuCamera;
+    public GameObject? MenuCamera;
 
     /// <summary>The showroom's screen and its camera, on together.</summary>
-    public GameObject? screen, camera;
+    public GameObject? Screen, Camera;
 
-    public StoreManager? showroom;
+    public StoreManager? Showroom;
 
-    public Text? buyCaption;
+    public Text? BuyCaption;
 
     private bool? _shown;
     private bool? _buying;
 
     protected override void OnUpdate()
     {
-        if (menuCamera is null) return;
-        var show = !menuCamera.ActiveSelf;
+        if (MenuCamera is null) return;
+        var show = !MenuCamera.ActiveSelf;
         if (_shown != show)
         {
             _shown = show;
-            screen?.SetActive(show);
-            camera?.SetActive(show);
+            Screen?.SetActive(show);
+            Camera?.SetActive(show);
         }
 
-        if (showroom is null || buyCaption is null || _buying == showroom.isBuy) return;
-        _buying = showroom.isBuy;
-        buyCaption.Content = showroom.isBuy ? "Buy" : "Choose";
+        if (Showroom is null || BuyCaption is null || _buying == Showroom.isBuy) return;
+        _buying = Showroom.isBuy;
+        BuyCaption.Content = Showroom.isBuy ? "Buy" : "Choose";
     }
 }

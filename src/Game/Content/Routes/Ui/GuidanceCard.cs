@@ -28,11 +28,11 @@ public static class GuidanceCard
         UiKit.Picture(pin.Transform, "Arrow", UiPlace.Centre(new Vector2(0f, -1f), new Vector2(30f)), Icons.BusArrow, Palette.Go);
 
         var readout = card.GameObject.AddComponent<NextStopReadout>();
-        readout.title = title;
-        readout.distance = distance;
-        readout.pin = pin.GetComponent<UiRect>();
-        readout.mapRadius = (mapDiameter / 2f) - 10f;
-        readout.mapSpan = mapSpan;
+        readout.Title = title;
+        readout.Distance = distance;
+        readout.Pin = pin.GetComponent<UiRect>();
+        readout.MapRadius = (mapDiameter / 2f) - 10f;
+        readout.MapSpan = mapSpan;
         return readout;
     }
 }
