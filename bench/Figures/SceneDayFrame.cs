@@ -1,5 +1,6 @@
 using Busline.Engine.Hosting;
 using Busline.Game.Content.Level.Launch;
+using Busline.Game.Level.Autopilot;
 using Busline.Game.Shell;
 
 namespace Busline.Bench.Figures;

@@ -1,4 +1,4 @@
-using Busline.Game.Content.Level.Launch;
+using Busline.Game.Level.Autopilot;
 using Busline.Tests.Desktop.Window;
 using Busline.Tests.Support;
 

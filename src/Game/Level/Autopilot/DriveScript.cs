@@ -3,7 +3,7 @@ using Busline.Engine.Input;
 using Busline.Engine.UI;
 using Busline.Game.Shell;
 
-namespace Busline.Game.Content.Level.Launch;
+namespace Busline.Game.Level.Autopilot;
 
 /// <summary>
 /// A player's first seconds in Scene_Day, for screenshots and checks: OK on the briefing, skip the
