@@ -13,14 +13,11 @@ public sealed class AppPauseTracker
 {
     private readonly Runtime _runtime;
     private readonly DebugLog _log;
-    private readonly Action<bool>? _changed;
 
-    /// <param name="changed">Also told of every change (the sound pauses with the game).</param>
-    public AppPauseTracker(Runtime runtime, DebugLog log, Action<bool>? changed = null)
+    public AppPauseTracker(Runtime runtime, DebugLog log)
     {
         _runtime = runtime;
         _log = log;
-        _changed = changed;
     }
 
     public bool Paused { get; private set; }
@@ -32,6 +29,5 @@ public sealed class AppPauseTracker
         Paused = window.Minimised;
         _log.Info(Paused ? "Window minimised: the game is paused." : "Window restored: the game goes on.");
         _runtime.NotifyAppPause(Paused);
-        _changed?.Invoke(Paused);
     }
 }

@@ -10,6 +10,7 @@ using Busline.Desktop.Fonts;
 using Busline.Desktop.Settings;
 using Busline.Desktop.UI;
 using Busline.Desktop.Window;
+using Busline.Engine.Audio.Mixing;
 using Busline.Engine.Core;
 using Busline.Engine.Diagnostics;
 using Busline.Engine.Scenes;
@@ -43,7 +44,10 @@ public sealed class DesktopApp : IDisposable
     private readonly string _dataFolder;
     private readonly FontLibrary _fonts;
     private readonly AudioDevice _audio;
-    private readonly RaylibAudioBackend? _sound;
+    private readonly AudioMixer _mixer = new();
+    private readonly MixPump _mix;
+    private readonly DeviceStream? _speakers;
+    private readonly WaveFileOutput? _audioFile;
     private readonly GpuTextureCache _textures = new();
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
@@ -92,13 +96,11 @@ public sealed class DesktopApp : IDisposable
         if (options.Drive) _script = new DriveScript(_runtime, options.DriveSeconds);
         if (options.Taps.Count > 0) _taps = new TapScript(_runtime, options.Taps);
         if (options.Autopilot) _autopilot = LevelAutopilot.Create(_runtime);
-        if (_audio.IsReady)
-        {
-            _sound = new RaylibAudioBackend();
-            _runtime.Audio.UseBackend(_sound);
-        }
-
-        _pause = new AppPauseTracker(_runtime, log, paused => _sound?.SetAppPaused(paused));
+        _runtime.Audio.UseBackend(_mixer);
+        _mix = new MixPump(_mixer);
+        if (_audio.IsReady) _mix.Add(_speakers = new DeviceStream());
+        if (options.AudioOut is { } audioOut && WaveFileOutput.Create(audioOut, log) is { } audioFile) _mix.Add(_audioFile = audioFile);
+        _pause = new AppPauseTracker(_runtime, log);
         _shadows = new ShadowSetting(options.Shadows, renderer.IsSoftware, store, log);
         _scene.ShadowsEnabled = _shadows.Enabled;
         _resolution = new ResolutionScaleSetting(options.RenderScale, renderer.IsSoftware, store, log);
@@ -151,7 +153,8 @@ public sealed class DesktopApp : IDisposable
         _scene.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
-        _sound?.Dispose();
+        _audioFile?.Dispose();
+        _speakers?.Dispose();
         _audio.Dispose();
         _window.Dispose();
     }
@@ -193,12 +196,13 @@ public sealed class DesktopApp : IDisposable
         _script?.Feed(_runtime.Input);
         _autopilot?.Feed(_runtime.Input);
         _taps?.Feed(_runtime.Input);
+        _speakers?.Feed();
         if (window.Minimised) return 0;
         var start = watch.Elapsed.TotalMilliseconds;
         try
         {
             _runtime.Step();
-            _sound?.Update();
+            _mix.Advance(_runtime.Time.UnscaledDeltaTime);
         }
         catch (Exception ex)
         {

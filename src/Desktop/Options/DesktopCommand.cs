@@ -29,6 +29,7 @@ public static class DesktopCommand
         var autopilot = new Option<bool>("--autopilot") { Description = "Play the level by itself to the end, as a demo: every stop of the route, through the traffic." };
         var shadows = CheckedOption.Create<string?>("--shadows", "on|off", "Real sun shadows on or off for this run, whatever the setting (default: on with a graphics card, off on a software renderer).", "on or off", text => text is "on" or "off" ? text : null);
         var renderScale = CheckedOption.WholeNumber("--render-scale", "50|75|100", "Draw the 3D view at this percentage of the window's size for this run, whatever the setting (default: 100).", "50, 75 or 100", p => p is 50 or 75 or 100);
+        var audioOut = CheckedOption.Create<string?>("--audio-out", "FILE", "Write the game's sound, what the player hears, to this WAV file (16-bit stereo, 44.1 kHz), with or without a sound device.", "a file name ending in .wav", text => text.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? text : null);
         var frameTimes = new Option<string?>("--frame-times") { Description = "Write every frame's time in milliseconds to this file when the game ends, for measuring.", HelpName = "FILE" };
 
         var adsFill = CheckedOption.Number("--ads-fill", "SHARE", "Share of ad loads the simulated ad network fills, 0 to 1 (default 1); 0 fails every ad.", "a share from 0 to 1", f => f >= 0 && f <= 1);
@@ -52,7 +53,7 @@ public static class DesktopCommand
 
         var root = new RootCommand("Busline: a city bus-driving game.")
         {
-            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, driveSeconds, autopilot, shadows, renderScale, frameTimes, adsFill, adsLatency, adsInterstitialCap, adsFail, adsEea, tap,
+            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, driveSeconds, autopilot, shadows, renderScale, frameTimes, audioOut, adsFill, adsLatency, adsInterstitialCap, adsFail, adsEea, tap,
         };
         root.SetAction(result =>
         {
@@ -73,6 +74,7 @@ public static class DesktopCommand
                 Shadows = result.GetValue(shadows) is { } shadowsText ? shadowsText == "on" : null,
                 RenderScale = result.GetValue(renderScale),
                 FrameTimesFile = result.GetValue(frameTimes),
+                AudioOut = result.GetValue(audioOut),
                 Ads = AdsOptions.Build(result.GetValue(adsFill), result.GetValue(adsLatency), result.GetValue(adsFail) ?? [], result.GetValue(adsEea), result.GetValue(adsInterstitialCap)),
                 Taps = result.GetValue(tap) ?? [],
             };

@@ -54,6 +54,9 @@ public sealed record DesktopOptions
     /// <summary>Write every frame's time to this file when the game ends.</summary>
     public string? FrameTimesFile { get; init; }
 
+    /// <summary>Write the game's final mix to this WAV file, sound device or not.</summary>
+    public string? AudioOut { get; init; }
+
     /// <summary>How the simulated ad network serves this run (--ads-fill, --ads-latency, --ads-interstitial-cap, --ads-fail).</summary>
     public AdNetworkSettings Ads { get; init; } = AdsOptions.Default;
 

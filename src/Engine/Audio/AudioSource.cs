@@ -18,6 +18,7 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private float _pitch = 1f;
     private bool _loop;
+    private bool _followsGameTime;
 
     /// <summary>The clip <see cref="Play"/> plays; changing it stops the old one.</summary>
     public AudioClip? Clip
@@ -60,6 +61,22 @@ public sealed class AudioSource : Component
         {
             _loop = value;
             if (_voice is not null) _voice.Loop = value;
+        }
+    }
+
+    /// <summary>
+    /// The source belongs to the game's world (the bus, the level): its sounds hold while the game's
+    /// time stands (a paused level is silent) and carry on with it. Off, the default, it plays on
+    /// real time whatever the time scale (a button's click in the pause window).
+    /// </summary>
+    public bool FollowsGameTime
+    {
+        get => _followsGameTime;
+        set
+        {
+            _followsGameTime = value;
+            if (_voice is not null) _voice.FollowsGameTime = value;
+            foreach (var shot in _oneShots) shot.FollowsGameTime = value;
         }
     }
 
@@ -119,6 +136,7 @@ public sealed class AudioSource : Component
         }
 
         var shot = Runtime.Audio.Backend.CreateVoice(clip);
+        shot.FollowsGameTime = _followsGameTime;
         shot.Volume = Math.Clamp(_volume * volumeScale, 0f, 1f);
         shot.Pitch = _pitch;
         shot.Play();
@@ -186,6 +204,7 @@ public sealed class AudioSource : Component
         _voice.Volume = _volume;
         _voice.Pitch = _pitch;
         _voice.Loop = _loop;
+        _voice.FollowsGameTime = _followsGameTime;
         return _voice;
     }
 

@@ -12,6 +12,7 @@ public sealed class AudioSystem
     private float _volume = 1f;
     private bool _paused;
     private bool _held;
+    private bool _gameStopped;
 
     internal AudioSystem(GameTime time) => Backend = new SilentAudioBackend(() => time.UnscaledTime);
 
@@ -24,7 +25,7 @@ public sealed class AudioSystem
         set
         {
             _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            Backend.SetListener(_volume, _paused || _held);
+            Backend.SetListener(_volume, Silent);
         }
     }
 
@@ -35,7 +36,7 @@ public sealed class AudioSystem
         set
         {
             _paused = value;
-            Backend.SetListener(_volume, _paused || _held);
+            Backend.SetListener(_volume, Silent);
         }
     }
 
@@ -46,14 +47,32 @@ public sealed class AudioSystem
         set
         {
             _held = value;
-            Backend.SetListener(_volume, _paused || _held);
+            Backend.SetListener(_volume, Silent);
         }
     }
+
+    /// <summary>
+    /// Set while the game's time scale is 0 (a paused level): the sounds of sources that follow game
+    /// time hold with the game; the others (a button's click) play on. Set by the runtime each frame.
+    /// </summary>
+    internal bool GameStopped
+    {
+        get => _gameStopped;
+        set
+        {
+            if (_gameStopped == value) return;
+            _gameStopped = value;
+            Backend.SetGameStopped(value);
+        }
+    }
+
+    private bool Silent => _paused || _held;
 
     /// <summary>Plays from now on through <paramref name="backend"/>; sources move their sounds over when they next play.</summary>
     public void UseBackend(IAudioBackend backend)
     {
         Backend = backend;
-        backend.SetListener(_volume, _paused || _held);
+        backend.SetListener(_volume, Silent);
+        backend.SetGameStopped(_gameStopped);
     }
 }

@@ -11,4 +11,7 @@ public interface IAudioBackend
 
     /// <summary>The listener: master volume 0 to 1 over every voice, and a pause that holds every voice where it is.</summary>
     void SetListener(float volume, bool paused);
+
+    /// <summary>The game's time stands (time scale 0): voices that follow game time hold where they are, still counting as playing.</summary>
+    void SetGameStopped(bool stopped);
 }

@@ -13,6 +13,9 @@ public interface IAudioVoice : IDisposable
     /// <summary>Playback speed and pitch together; 1 is as recorded.</summary>
     float Pitch { get; set; }
 
+    /// <summary>Holds while the game's time stands (the level's sounds), instead of running on real time (a button's click).</summary>
+    bool FollowsGameTime { get; set; }
+
     /// <summary>Whether the clip starts over when it reaches its end.</summary>
     bool Loop { get; set; }
 

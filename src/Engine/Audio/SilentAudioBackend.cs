@@ -10,6 +10,8 @@ public sealed class SilentAudioBackend : IAudioBackend
     private readonly List<string> _started = new();
     private double _pausedTotal;
     private double _pausedSince;
+    private double _stoppedTotal;
+    private double _stoppedSince;
 
     /// <param name="clock">Real seconds; sound does not slow down with the game's time scale.</param>
     public SilentAudioBackend(Func<double> clock) => _clock = clock;
@@ -23,6 +25,11 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     /// <summary>Seconds of sound time: real time less the time the listener was paused.</summary>
     internal double Now => _clock() - _pausedTotal - (ListenerPaused ? _clock() - _pausedSince : 0.0);
+
+    public bool GameStopped { get; private set; }
+
+    /// <summary>Seconds of the sound time during which the game's time ran: what voices that follow game time play by.</summary>
+    internal double GameNow => Now - _stoppedTotal - (GameStopped ? Now - _stoppedSince : 0.0);
 
     /// <summary>Voices made and not yet disposed.</summary>
     public int VoiceCount { get; private set; }
@@ -40,6 +47,14 @@ public sealed class SilentAudioBackend : IAudioBackend
         if (paused) _pausedSince = _clock();
         else _pausedTotal += _clock() - _pausedSince;
         ListenerPaused = paused;
+    }
+
+    public void SetGameStopped(bool stopped)
+    {
+        if (stopped == GameStopped) return;
+        if (stopped) _stoppedSince = Now;
+        else _stoppedTotal += Now - _stoppedSince;
+        GameStopped = stopped;
     }
 
     internal void NoteStarted(AudioClip clip) => _started.Add(clip.Name);

@@ -11,6 +11,7 @@ internal sealed class SilentVoice : IAudioVoice
     private bool _started;
     private bool _paused;
     private bool _disposed;
+    private bool _followsGameTime;
 
     public SilentVoice(SilentAudioBackend backend, AudioClip clip)
     {
@@ -30,6 +31,17 @@ internal sealed class SilentVoice : IAudioVoice
         }
     }
 
+    public bool FollowsGameTime
+    {
+        get => _followsGameTime;
+        set
+        {
+            Fold();
+            _followsGameTime = value;
+            _anchorTime = Now;
+        }
+    }
+
     public bool Loop { get; set; }
 
     public bool IsPlaying => _started && !_paused && (Loop || RawPosition < _clip.Length);
@@ -45,14 +57,14 @@ internal sealed class SilentVoice : IAudioVoice
         }
     }
 
-    private double RawPosition => _anchorPosition + (_paused ? 0.0 : (_backend.Now - _anchorTime) * _pitch);
+    private double RawPosition => _anchorPosition + (_paused ? 0.0 : (Now - _anchorTime) * _pitch);
 
     public void Play()
     {
         _started = true;
         _paused = false;
         _anchorPosition = 0.0;
-        _anchorTime = _backend.Now;
+        _anchorTime = Now;
         _backend.NoteStarted(_clip);
     }
 
@@ -74,7 +86,7 @@ internal sealed class SilentVoice : IAudioVoice
     {
         if (!_paused) return;
         _paused = false;
-        _anchorTime = _backend.Now;
+        _anchorTime = Now;
     }
 
     public void Dispose()
@@ -85,11 +97,13 @@ internal sealed class SilentVoice : IAudioVoice
         _backend.VoiceReleased();
     }
 
+    private double Now => _followsGameTime ? _backend.GameNow : _backend.Now;
+
     /// <summary>Moves the anchor to now, so a pitch change or a pause counts from here on.</summary>
     private void Fold()
     {
         if (!_started || _paused) return;
-        var now = _backend.Now;
+        var now = Now;
         _anchorPosition += (now - _anchorTime) * _pitch;
         _anchorTime = now;
     }

@@ -123,6 +123,7 @@ public sealed class Runtime
 
         Registry.Run(Registry.LateUpdate, "OnLateUpdate", held ? CallLateUpdateWhileHeld : CallLateUpdate);
         Registry.FlushDestroys();
+        Audio.GameStopped = Time.TimeScale == 0f;
     }
 
     /// <summary>The host reports that the app went to the background (true) or came back (false).</summary>

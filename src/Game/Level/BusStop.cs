@@ -8,6 +8,7 @@ namespace Busline.Game.Level;
 /// civilians who get off are shown and the HUD is hidden; 3 s later this stop's objects go off and
 /// the next stop's come on; 4 s later the fade camera comes on for a few seconds; then the bus is
 /// released and the stop panel with its OK button comes up, the civilians go and the HUD returns.
+/// The bus's doors open as it arrives and shut as it is released.
 /// The kinds of stop differ in when they release the bus, whether they hold it on arrival, whether
 /// the bus must be parked in the bay, and what their OK does. Every step runs by name on game time,
 /// so a paused game holds the whole sequence.
@@ -69,7 +70,11 @@ public abstract class BusStop : Component
     /// <summary>This stop's passengers are on board: the route moves on to the next stop.</summary>
     public abstract void disablepasenger();
 
-    public void startplayer() => Bus.Release(this);
+    public void startplayer()
+    {
+        Bus.Release(this);
+        PlayerBus.SetDoors(false);
+    }
 
     public void ParkPanelFunction()
     {
@@ -94,6 +99,7 @@ public abstract class BusStop : Component
         ScheduleOwnSteps();
         Invoke(nameof(startplayer), ReleaseAt);
         if (HoldsOnArrival) Bus.Hold(this);
+        PlayerBus.SetDoors(true);
         StartWalkers();
         Log.Info("stand");
         Invoke(nameof(ParkPanelFunction), PanelAt);

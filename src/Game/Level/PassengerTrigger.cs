@@ -73,7 +73,7 @@ public sealed class PassengerTrigger : Component
         var gauge = level?.health;
         if (gauge is not null) gauge.FillAmount -= HitDamage;
         PlaceHitEffect(level?.HitEffect, collision);
-        if (soundManager.Instance is { IsAlive: true } sounds) sounds.VehicleHit?.Play();
+        if (soundManager.Instance is { IsAlive: true } sounds) sounds.PlayHit(collision.RelativeVelocity.Length());
         hitted = true;
         Invoke(nameof(Hit), HitCooldown);
         if (gauge is null || gauge.FillAmount != 0f)

@@ -1,5 +1,6 @@
 using Busline.Engine.Core;
 using Busline.Engine.Physics;
+using Busline.Packages.Vehicles;
 
 namespace Busline.Game.Level;
 
@@ -18,6 +19,12 @@ internal sealed class PlayerBus
     public void Hold(Component asker) => SetHeld(asker, true);
 
     public void Release(Component asker) => SetHeld(asker, false);
+
+    /// <summary>Opens or shuts the player's doors, which sound as they go.</summary>
+    public static void SetDoors(bool open)
+    {
+        if (VehicleController.Player is { } bus) bus.DoorsOpen = open;
+    }
 
     private void SetHeld(Component asker, bool held)
     {

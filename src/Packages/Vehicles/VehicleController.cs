@@ -57,6 +57,7 @@ public sealed class VehicleController : Component
     private VehicleAudio? _audio;
     private VehicleHooks _hooks = null!;
     private VehicleSettings _settings = null!;
+    private bool _doorsOpen;
     private Routine? _engineStart;
     private Vector3 _lastVelocity;
     private bool _hasLastVelocity;
@@ -227,6 +228,18 @@ public sealed class VehicleController : Component
 
     public void SoundHorn() => _audio?.Horn();
 
+    /// <summary>The doors open (true) or shut; each change sounds the doors.</summary>
+    public bool DoorsOpen
+    {
+        get => _doorsOpen;
+        set
+        {
+            if (_doorsOpen == value) return;
+            _doorsOpen = value;
+            _audio?.Doors(value);
+        }
+    }
+
     /// <summary>Switches <paramref name="side"/> on, or off when it is already on.</summary>
     public void ToggleIndicators(IndicatorState side) => Indicators = Indicators == side ? IndicatorState.Off : side;
 
@@ -267,6 +280,7 @@ public sealed class VehicleController : Component
         Touch = new TouchDriving();
         _body = null;
         _audio = null;
+        _doorsOpen = false;
         _engineStart = null;
         EngineRunning = EngineStarting = false;
         _hasLastVelocity = false;
@@ -319,7 +333,7 @@ public sealed class VehicleController : Component
         if (blinking && !_wasBlinking) _blinkingSince = Time.Time;
         _wasBlinking = blinking;
         IndicatorLampOn = blinking && (Time.Time - _blinkingSince) % VehicleSounds.BlinkSeconds < VehicleSounds.BlinkSeconds / 2f;
-        _audio?.Update(EngineRunning, _rpmShare, Throttle, blinking, ReversingLightsOn && !_held);
+        _audio?.Update(EngineRunning, _rpmShare, Throttle, blinking, ReversingLightsOn && !_held, CurrentGear, Speed);
         PlaceVisuals();
     }
 

@@ -26,8 +26,7 @@ public sealed class AppPauseTrackerTests
     public void Only_a_change_of_the_minimised_state_pauses_or_resumes_the_game()
     {
         var (host, recorder) = Start();
-        var sound = new List<bool>();
-        var tracker = new AppPauseTracker(host.Runtime, host.Runtime.Log, sound.Add);
+        var tracker = new AppPauseTracker(host.Runtime, host.Runtime.Log);
         WindowState[] frames =
         [
             new(Minimised: false, Focused: true),
@@ -52,7 +51,6 @@ public sealed class AppPauseTrackerTests
 
         Assert.Equal([false, false, false, true, true, true, false, false, true, false], pausedAfter);
         Assert.Equal([true, false, true, false], recorder.Calls);
-        Assert.Equal([true, false, true, false], sound);
         Assert.Equal([Paused, Resumed, Paused, Resumed], host.Capture.Lines);
     }
 

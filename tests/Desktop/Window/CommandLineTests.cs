@@ -38,6 +38,7 @@ public sealed class CommandLineTests
         { ["--shadows", "maybe"], "--shadows takes on or off, not 'maybe'." },
         { ["--screenshot", "shot.jpg"], "--screenshot takes a file name ending in .png, not 'shot.jpg'." },
         { ["--ads-fail", "video"], "--ads-fail takes a format (interstitial, rewarded, rewarded-interstitial, app-open, banner, all) with :load, :empty or :show, or init, consent or consent-form; not 'video'." },
+        { ["--audio-out", "sound.mp3"], "--audio-out takes a file name ending in .wav, not 'sound.mp3'." },
         { ["--data-dir"], "Required argument missing for option: '--data-dir'." },
         { ["--frame-times"], "Required argument missing for option: '--frame-times'." },
         { ["--tap"], "Required argument missing for option: '--tap'." },

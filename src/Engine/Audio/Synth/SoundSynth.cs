@@ -2,8 +2,9 @@ namespace Busline.Engine.Audio.Synth;
 
 /// <summary>
 /// The game's sounds, made in code: the engine's hum (a seamless one-second loop to play at a
-/// pitch that follows engine speed), the horn, an impact thud, the pickup chime and the soft button
-/// click. Every clip is normalised to the same peak so nothing clips when a few play together.
+/// pitch that follows engine speed), the horn, an impact thud, the pickup chime, the soft button
+/// click and the three ambiences a level sounds under (city, forest, snow). Every clip is
+/// normalised to the same peak so nothing clips when a few play together.
 /// </summary>
 public static class SoundSynth
 {
@@ -99,6 +100,87 @@ public static class SoundSynth
         }
 
         return Finish("Button click", samples);
+    }
+
+    /// <summary>Seconds of every ambience loop.</summary>
+    public const double AmbienceSeconds = 6.0;
+
+    /// <summary>A city heard from the street: distant traffic's roar swelling and ebbing, tyres' hiss over it.</summary>
+    public static AudioClip CityAmbience()
+    {
+        var noise = new Random(21);
+        var (roarLow, roarHigh, tyres) = (new LowPass(900), new LowPass(180), new LowPass(5000));
+        return Ambience("City ambience", t =>
+        {
+            var white = (noise.NextDouble() * 2) - 1;
+            var roar = roarLow.Next(white) - roarHigh.Next(white);
+            var swell = 0.7 + (0.3 * Math.Sin(Math.Tau * t / AmbienceSeconds)) + (0.15 * Math.Sin(Math.Tau * 3 * t / AmbienceSeconds));
+            return (roar * swell) + ((white - tyres.Next(white)) * 0.04);
+        });
+    }
+
+    /// <summary>Woods: a soft wind in the trees and a few birds calling.</summary>
+    public static AudioClip ForestAmbience()
+    {
+        var noise = new Random(22);
+        var (leaves, trunks) = (new LowPass(1400), new LowPass(250));
+        double[] calls = [0.6, 0.85, 2.4, 4.1, 4.3, 5.2];
+        return Ambience("Forest ambience", t =>
+        {
+            var white = (noise.NextDouble() * 2) - 1;
+            var wind = (leaves.Next(white) - trunks.Next(white)) * (0.6 + (0.4 * Math.Sin(Math.Tau * 2 * t / AmbienceSeconds)));
+            var birds = 0.0;
+            foreach (var at in calls)
+            {
+                var since = t - at;
+                if (since is < 0 or > 0.12) continue;
+                birds += Math.Sin(Math.Tau * (3200 + (9000 * since)) * since) * Math.Sin(Math.PI * since / 0.12) * 0.25;
+            }
+
+            return wind + birds;
+        });
+    }
+
+    /// <summary>Snow: a hushed, gusting wind.</summary>
+    public static AudioClip SnowAmbience()
+    {
+        var noise = new Random(23);
+        var (air, floor) = (new LowPass(700), new LowPass(160));
+        return Ambience("Snow ambience", t =>
+        {
+            var white = (noise.NextDouble() * 2) - 1;
+            var gusts = 0.45 + (0.35 * Math.Sin(Math.Tau * t / AmbienceSeconds)) + (0.2 * Math.Sin(Math.Tau * 4 * t / AmbienceSeconds));
+            return (air.Next(white) - floor.Next(white)) * gusts;
+        });
+    }
+
+    /// <summary>
+    /// A seamless ambience loop: <paramref name="sample"/> is made a little longer than the loop, and
+    /// its overrun is faded into the loop's start so the end flows into the beginning.
+    /// </summary>
+    private static AudioClip Ambience(string name, Func<double, double> sample)
+    {
+        var length = (int)(SampleRate * AmbienceSeconds);
+        var overlap = SampleRate / 4;
+        var made = new float[length + overlap];
+        for (var i = 0; i < made.Length; i++) made[i] = (float)sample((double)(i % length) / SampleRate);
+        var samples = made.AsSpan(0, length).ToArray();
+        for (var i = 0; i < overlap; i++)
+        {
+            var share = (float)i / overlap;
+            samples[i] = (samples[i] * share) + (made[length + i] * (1f - share));
+        }
+
+        return Finish(name, samples, loops: true);
+    }
+
+    /// <summary>A one-pole low-pass filter at <c>cutoff</c> Hz; the difference of two makes a band.</summary>
+    private sealed class LowPass(double cutoff)
+    {
+        private readonly double _share = 1 - Math.Exp(-Math.Tau * cutoff / SampleRate);
+        private double _value;
+
+        public double Next(double input) => _value += (input - _value) * _share;
     }
 
     private static double Reed(double t, double frequency)

@@ -42,7 +42,7 @@ public static class SceneDay
         var templates = scene.Create("Templates");
         var hitEffect = HitEffectTemplate.Build(templates.Transform);
         templates.SetActive(false);
-        LevelSounds.Build(scene);
+        LevelSounds.Build(scene, plan.Scenery);
 
         LevelController.Build(scene, buses, levels, screens, hitEffect, start);
         DrivingControls.Attach(screens.Hud, screens.Engine);

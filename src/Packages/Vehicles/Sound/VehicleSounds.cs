@@ -5,8 +5,10 @@ namespace Busline.Packages.Vehicles.Sound;
 /// <summary>
 /// The bus's sounds, made in code once per process and shared (clips never change): the engine's
 /// hum (a seamless loop whose pitch follows the engine), the starter's crank, the two-tone horn, the
-/// indicator's tick-tock (one loop per blink) and the reversing beeper. Peaks stay below 0.7 so
-/// several can sound together without clipping.
+/// indicator's tick-tock (one loop per blink), the reversing beeper, the gearbox's clunk, the air
+/// brake's hiss as the bus comes to a stand and the doors opening and closing (each with its chime,
+/// whose notes <see cref="DoorChimeHigh"/> and <see cref="DoorChimeLow"/> no other sound of the bus
+/// uses). Peaks stay below 0.7 so several can sound together without clipping.
 /// </summary>
 public static class VehicleSounds
 {
@@ -15,6 +17,15 @@ public static class VehicleSounds
     /// <summary>The indicators blink this often, and their tick loop lasts one blink.</summary>
     public const float BlinkSeconds = 2f / 3f;
 
+    /// <summary>The doors' chime: the higher note first as they open, last as they close.</summary>
+    public const float DoorChimeHigh = 1245f;
+
+    public const float DoorChimeLow = 988f;
+
+    private static readonly Lazy<AudioClip> GearClip = new(MakeGearChange);
+    private static readonly Lazy<AudioClip> AirBrakeClip = new(MakeAirBrake);
+    private static readonly Lazy<AudioClip> DoorsOpenClip = new(() => MakeDoors("doors opening", DoorChimeHigh, DoorChimeLow, 11));
+    private static readonly Lazy<AudioClip> DoorsCloseClip = new(() => MakeDoors("doors closing", DoorChimeLow, DoorChimeHigh, 13));
     private static readonly Lazy<AudioClip> HumClip = new(MakeHum);
     private static readonly Lazy<AudioClip> CrankClip = new(MakeCrank);
     private static readonly Lazy<AudioClip> HornClip = new(MakeHorn);
@@ -34,6 +45,71 @@ public static class VehicleSounds
 
     /// <summary>Half a second of beep and half of silence, looping while the bus reverses.</summary>
     public static AudioClip Beeper => BeeperClip.Value;
+
+    /// <summary>The gearbox taking the next gear: a dull clunk with a puff of air, a quarter of a second.</summary>
+    public static AudioClip GearChange => GearClip.Value;
+
+    /// <summary>The air brake's release as the bus stands: a sharp hiss that dies away, under a second.</summary>
+    public static AudioClip AirBrake => AirBrakeClip.Value;
+
+    /// <summary>A chime, the doors' air and the leaves folding open to a stop.</summary>
+    public static AudioClip DoorsOpening => DoorsOpenClip.Value;
+
+    /// <summary>A chime, the doors' air and the leaves shutting with a thump.</summary>
+    public static AudioClip DoorsClosing => DoorsCloseClip.Value;
+
+    private static AudioClip MakeGearChange()
+    {
+        const float length = 0.25f;
+        var samples = new float[(int)(length * SampleRate)];
+        var air = new Hiss(5);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+            var clunk = (Sine(70f, t) + 0.5f * Sine(145f, t)) * MathF.Exp(-t * 28f);
+            var puff = air.Next() * 0.35f * MathF.Exp(-t * 20f);
+            samples[i] = 0.45f * (clunk + puff) * Fade(t, length, 0.003f, 0.02f);
+        }
+
+        return new AudioClip("gear change", samples, SampleRate);
+    }
+
+    private static AudioClip MakeAirBrake()
+    {
+        const float length = 0.9f;
+        var samples = new float[(int)(length * SampleRate)];
+        var air = new Hiss(9);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+            var burst = MathF.Exp(-t * 4.5f) * (1f + 0.3f * MathF.Exp(-t * 30f));
+            samples[i] = 0.42f * air.Next() * burst * Fade(t, length, 0.008f, 0.1f);
+        }
+
+        return new AudioClip("air brake", samples, SampleRate);
+    }
+
+    /// <summary>Two chime notes, then the doors' air, then the leaves reaching their stop, 1.4 s.</summary>
+    private static AudioClip MakeDoors(string name, float first, float second, int seed)
+    {
+        const float length = 1.4f;
+        const float airFrom = 0.45f;
+        const float stopAt = 1.05f;
+        var samples = new float[(int)(length * SampleRate)];
+        var air = new Hiss(seed);
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+            var chime = Chime(first, t) + (t >= 0.2f ? Chime(second, t - 0.2f) : 0f);
+            var hiss = t < airFrom ? 0f : air.Next() * 0.3f * MathF.Min(1f, (t - airFrom) * 20f) * MathF.Exp(-(t - airFrom) * 3f);
+            var thump = t < stopAt ? 0f : Sine(90f, t) * MathF.Exp(-(t - stopAt) * 25f) * 0.6f;
+            samples[i] = 0.6f * Math.Clamp(chime + hiss + thump, -1f, 1f) * Fade(t, length, 0.005f, 0.05f);
+        }
+
+        return new AudioClip(name, samples, SampleRate);
+    }
+
+    private static float Chime(float frequency, float t) => t > 0.5f ? 0f : 0.45f * Sine(frequency, t) * MathF.Exp(-t * 6f) * MathF.Min(1f, t / 0.004f);
 
     private static AudioClip MakeHum()
     {
@@ -126,6 +202,20 @@ public static class VehicleSounds
     /// <summary>A horn's tone: the fundamental with odd and even overtones, loudest low.</summary>
     private static float Brassy(float frequency, float t) =>
         (Sine(frequency, t) + 0.5f * Sine(2f * frequency, t) + 0.3f * Sine(3f * frequency, t) + 0.15f * Sine(4f * frequency, t)) / 1.95f;
+
+    /// <summary>Air through a valve: white noise with its lowest notes taken out, the same every run.</summary>
+    private sealed class Hiss(int seed)
+    {
+        private readonly Random _noise = new(seed);
+        private float _low;
+
+        public float Next()
+        {
+            var white = (float)(_noise.NextDouble() * 2.0 - 1.0);
+            _low += (white - _low) * 0.08f;
+            return white - _low;
+        }
+    }
 
     private static float Sine(float frequency, float t) => MathF.Sin(2f * MathF.PI * frequency * t);
 
