@@ -9,8 +9,8 @@ namespace Busline.Tests.Support;
 
 /// <summary>
 /// The game's process-wide state, audited: the scene-wide instances (GameManagerU.instance and the
-/// like), the player's vehicle and the ads SDK's network are static, as the scenes expect; tests
-/// that touch them run one at a time. Put [Collection(GameStatics.Name)] on
+/// like) and the ads SDK's network are static, as the scenes expect; tests that touch them run one
+/// at a time. Put [Collection(GameStatics.Name)] on
 /// every such test class, and <see cref="Reset"/> before and after each test. Everything else that
 /// lives in a static is listed in <see cref="Audited"/> with how it is kept from leaking from one test
 /// into the next; a test holds the Game and Packages assemblies against that list.
@@ -38,7 +38,6 @@ public sealed class GameStatics
         [Member(typeof(AdFacade), nameof(AdFacade.Instance))] = StaticKeeping.Reset,
         [Member<AdsManager>(nameof(AdsManager.instance))] = StaticKeeping.Reset,
         [Member<CallBacksController>(nameof(CallBacksController.instance))] = StaticKeeping.Reset,
-        [Member<VehicleController>(nameof(VehicleController.Player))] = StaticKeeping.Reset,
         [Member(typeof(MobileAds), "_network")] = StaticKeeping.Reset,
 
         // Whether the ads SDK has started holds for the network it was started on, and reads as unset on any other.
@@ -47,18 +46,17 @@ public sealed class GameStatics
         [Member<GameSettings>("PerEngine")] = StaticKeeping.KeyedToTheRun,
         [Member(typeof(VehicleHooks), "PerEngine")] = StaticKeeping.KeyedToTheRun,
         [Member(typeof(VehicleSettings), "PerEngine")] = StaticKeeping.KeyedToTheRun,
+        [Member(typeof(PlayerVehicle), "PerEngine")] = StaticKeeping.KeyedToTheRun,
 
         // A drivetrain depends on nothing but its vehicle's figures.
         [Member(typeof(DrivetrainTuning), "Tuned")] = StaticKeeping.SameForEveryRun,
     };
 
     /// <summary>
-    /// Clears every scene-wide instance and stops the ad network of the last test. The vehicle controller's player goes when its bus is disabled, so a bus
-    /// left behind is.
+    /// Clears every scene-wide instance and stops the ad network of the last test.
     /// </summary>
     public static void Reset()
     {
-        if (VehicleController.Player is { } leftBehind) leftBehind.Enabled = false;
         PassengerTrigger.instance = null;
         CollisionController.Instance = null;
         soundManager.Instance = null;

@@ -78,12 +78,6 @@ public sealed class GameStaticsTests : IDisposable
     {
         if (type == typeof(bool)) return true;
         if (type == typeof(AdNetwork)) return AdNetwork.Install(TestWorld.Create(_ => { }).Runtime, AdNetworkSettings.Instant);
-        if (type == typeof(VehicleController))
-        {
-            TestWorld.Create(scene => new GameObject("Bus", scene) { Tag = VehicleController.PlayerTag }.AddComponent<VehicleController>());
-            return VehicleController.Player!;
-        }
-
         if (typeof(Delegate).IsAssignableFrom(type))
         {
             var invoke = type.GetMethod("Invoke")!;

@@ -127,6 +127,7 @@ public sealed class GameManagerU : Component
     private int? _reportedBadBus;
     private bool _completed;
     private Animator? _steeringMenu;
+    private PlayerVehicle _player = null!;
 
     /// <summary>
     /// Shows the panels asked for and hides the others; <paramref name="iswatchvideo"/> is accepted
@@ -305,6 +306,7 @@ public sealed class GameManagerU : Component
     protected override void OnCreate()
     {
         instance = this;
+        _player = PlayerVehicle.Of(Runtime);
         var chosen = ChosenBusIndex();
         var bus = BusAt(chosen);
         if (bus is null) Log.Error($"The level has no bus to drive: GameManagerU's players has none at garage position {chosen}.");
@@ -339,7 +341,7 @@ public sealed class GameManagerU : Component
     private void BurnFuel()
     {
         if (Time.TimeScale <= 0f || fuel is null) return;
-        if (VehicleController.Player is not { IsAlive: true, EngineRunning: true } bus || bus.Speed <= FuelBurnSpeed) return;
+        if (_player.Current is not { IsAlive: true, EngineRunning: true } bus || bus.Speed <= FuelBurnSpeed) return;
         fuel.FillAmount -= FuelPerFrame;
         if (fuel.FillAmount > 0f || fuelouting) return;
         Runtime.Tweens.Grow(outoffuel);

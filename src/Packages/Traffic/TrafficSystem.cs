@@ -68,6 +68,7 @@ public sealed class TrafficSystem : Component
     private JunctionControl? _junctions;
     private TrafficSpawner? _spawner;
     private Sight? _sight;
+    private PlayerVehicle _player = null!;
     private VehicleController? _bus;
     private Rigidbody? _busBody;
     private double _clock;
@@ -127,6 +128,8 @@ public sealed class TrafficSystem : Component
         car.KeptOut = true;
         if (car.GameObject.ActiveSelf) car.GameObject.SetActive(false);
     }
+
+    protected override void OnCreate() => _player = PlayerVehicle.Of(Runtime);
 
     protected override void OnStart()
     {
@@ -224,8 +227,8 @@ public sealed class TrafficSystem : Component
     private void GatherObstacles()
     {
         var count = 0;
-        var bus = VehicleController.Player;
-        if (bus is not null && (bus.Runtime != Runtime || !bus.IsActiveAndEnabled)) bus = null;
+        var bus = _player.Current;
+        if (bus is not null && !bus.IsActiveAndEnabled) bus = null;
         if (bus != _bus)
         {
             _bus = bus;

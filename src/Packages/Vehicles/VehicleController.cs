@@ -14,7 +14,7 @@ namespace Busline.Packages.Vehicles;
 /// The engine has to be started (<see cref="StartEngine"/>) before the vehicle pulls. While the
 /// vehicle <see cref="AcceptsControl"/>, the player drives it with the keys and the on-screen
 /// controls (<see cref="Touch"/>, chosen by <see cref="VehicleSettings"/>). The vehicle of the object
-/// tagged "Player" is <see cref="Player"/> while it is enabled.
+/// tagged "Player" is its engine's <see cref="PlayerVehicle"/> while it is enabled.
 /// </summary>
 public sealed class VehicleController : Component
 {
@@ -58,6 +58,7 @@ public sealed class VehicleController : Component
     private VehicleHooks _hooks = null!;
     private VehicleSettings _settings = null!;
     private bool _doorsOpen;
+    private PlayerVehicle? _player;
     private Routine? _engineStart;
     private Vector3 _lastVelocity;
     private bool _hasLastVelocity;
@@ -71,8 +72,6 @@ public sealed class VehicleController : Component
 
     public VehicleController() => Rebuild();
 
-    /// <summary>The vehicle of the object tagged "Player" while it is enabled; null otherwise.</summary>
-    public static VehicleController? Player { get; private set; }
 
     /// <summary>
     /// The figures the vehicle is built from; figures with problems are refused. A change re-tunes the
@@ -250,28 +249,26 @@ public sealed class VehicleController : Component
         _audio = new VehicleAudio(GameObject);
         _hooks = VehicleHooks.Of(Runtime);
         _settings = VehicleSettings.Of(Runtime);
+        _player = PlayerVehicle.Of(Runtime);
     }
 
     protected override void OnEnable()
     {
-        if (CompareTag(PlayerTag)) Player = this;
+        if (CompareTag(PlayerTag) && _player is not null) _player.Current = this;
         if (RunEngineAtStart && !EngineStarting) EngineRunning = true;
         _hasLastVelocity = false;
     }
 
     protected override void OnDisable()
     {
-        if (Player == this) Player = null;
+        LeavePlayer();
 
         // A start broken off by the object going away leaves the engine off, not forever starting.
         if (EngineStarting) StopEngine();
         Touch.Clear();
     }
 
-    protected override void OnDestroy()
-    {
-        if (Player == this) Player = null;
-    }
+    protected override void OnDestroy() => LeavePlayer();
 
     protected override void OnCopied()
     {
@@ -335,6 +332,11 @@ public sealed class VehicleController : Component
         IndicatorLampOn = blinking && (Time.Time - _blinkingSince) % VehicleSounds.BlinkSeconds < VehicleSounds.BlinkSeconds / 2f;
         _audio?.Update(EngineRunning, _rpmShare, Throttle, blinking, ReversingLightsOn && !_held, CurrentGear, Speed);
         PlaceVisuals();
+    }
+
+    private void LeavePlayer()
+    {
+        if (_player is not null && _player.Current == this) _player.Current = null;
     }
 
     /// <summary>The game's say on whether the player's input reaches the vehicle; a hook that throws lets nothing through and is logged once.</summary>

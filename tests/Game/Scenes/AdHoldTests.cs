@@ -29,12 +29,12 @@ public sealed class AdHoldTests
         host.Click(ControlNames.Briefing.Ok);
         host.Click(ControlNames.Intro.Skip);
         host.Click(ControlNames.Hud.EngineStart);
-        host.RunUntil(() => VehicleController.Player is { EngineRunning: true }, 300, "the engine to run");
+        host.RunUntil(() => PlayerVehicle.Of(host.Runtime).Current is { EngineRunning: true }, 300, "the engine to run");
         host.Hold(Busline.Engine.Input.Key.W);
         host.Runtime.Input.Vertical = 1f;
         host.StepSeconds(3);
         var countdown = host.Runtime.FindObjectOfType<Busline.Game.Level.Timer>()!;
-        var bus = VehicleController.Player!.Transform;
+        var bus = PlayerVehicle.Of(host.Runtime).Current!.Transform;
 
         host.Runtime.NotifyAppPause(true);
         host.Runtime.NotifyAppPause(false);

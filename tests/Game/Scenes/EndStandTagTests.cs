@@ -26,7 +26,7 @@ public sealed class EndStandTagTests
         stand.Point.SetActive(true);
         var inside = stand.Stop.GetComponent<BoxCollider>()!;
         var entry = inside.Transform.Position + Vector3.Transform(inside.Center with { Y = 0.1f }, inside.Transform.Rotation);
-        var bus = VehicleController.Player!.GetComponent<Rigidbody>()!;
+        var bus = PlayerVehicle.Of(f.Runtime).Current!.GetComponent<Rigidbody>()!;
 
         var stray = Car(f, tag);
         stray.Transform.Position = entry + Vector3.UnitY;

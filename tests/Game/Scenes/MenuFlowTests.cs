@@ -241,7 +241,7 @@ public sealed class MenuFlowTests : IDisposable
         Assert.True(manager.levelDescriptionPanel!.ActiveSelf);
         Assert.True(manager.players[1]!.ActiveSelf);
         Assert.All(manager.players.Where((_, i) => i != 1), bus => Assert.False(bus!.ActiveSelf));
-        Assert.Same(manager.players[1]!.GetComponent<VehicleController>(), VehicleController.Player);
+        Assert.Same(manager.players[1]!.GetComponent<VehicleController>(), PlayerVehicle.Of(Runtime).Current);
     }
 
     /// <summary>The autopilot plays level 1 through the player's own controls, from the briefing's OK to the complete window.</summary>

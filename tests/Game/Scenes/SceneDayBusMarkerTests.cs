@@ -19,7 +19,7 @@ public sealed class SceneDayBusMarkerTests
         using var f = SceneDayFixture.Load(level, busIndex);
         f.Host.Step();
         var marker = f.Object(BusMarker.Name).Transform;
-        var bus = VehicleController.Player!.Transform;
+        var bus = PlayerVehicle.Of(f.Runtime).Current!.Transform;
         Assert.Same(bus.GameObject, marker.GameObject.GetComponent<moveWithbus>()!.bus);
         var height = bus.Position.Y + BusMarker.Height;
         Assert.Equal(height, marker.Position.Y, 1);

@@ -51,7 +51,7 @@ internal sealed class SceneDayFixture : IDisposable
         Host.Click(ControlNames.Briefing.Ok);
         if (Object(ControlNames.Intro.Skip).IsLive) Host.Click(ControlNames.Intro.Skip);
         Host.Click(ControlNames.Hud.EngineStart);
-        Host.RunUntil(() => VehicleController.Player is { EngineRunning: true }, 300, "the engine to run");
+        Host.RunUntil(() => PlayerVehicle.Of(Runtime).Current is { EngineRunning: true }, 300, "the engine to run");
     }
 
     public void Dispose() => _game.Dispose();

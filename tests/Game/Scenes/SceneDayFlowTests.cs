@@ -26,7 +26,7 @@ public sealed class SceneDayFlowTests
         f.Host.Click(ControlNames.Hud.EngineStart);
         Assert.True(m.isGamePlay);
         Assert.True(m.timer);
-        f.Host.RunUntil(() => VehicleController.Player is { EngineRunning: true }, 300, "the engine to run");
+        f.Host.RunUntil(() => PlayerVehicle.Of(f.Runtime).Current is { EngineRunning: true }, 300, "the engine to run");
         Assert.False(f.Object(ControlNames.Hud.EngineStart).ActiveSelf);
         var threeSecondsIn = Busline.Game.Content.Level.Ui.ClockFormat.MinutesSeconds(Busline.Game.Content.Level.Data.LevelPlans.All[0].TimeLimitSeconds - 3);
         f.Host.RunUntil(() => f.Component<Busline.Engine.UI.Text>("Clock").Content == threeSecondsIn, 400, "the clock to count down");
@@ -39,7 +39,7 @@ public sealed class SceneDayFlowTests
         // Level 2 starts south of a bridge, with its first stop's bay well beyond it.
         using var f = SceneDayFixture.Load(level: 2);
         f.StartDriving();
-        var bus = VehicleController.Player!;
+        var bus = PlayerVehicle.Of(f.Runtime).Current!;
         f.Host.Input.Vertical = 1f;
         f.Host.RunUntil(() => bus.Transform.Position.Z > 40f, 1800, "the bus to cross the bridge");
         f.Host.Input.Vertical = 0f;

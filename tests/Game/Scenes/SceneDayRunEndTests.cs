@@ -30,7 +30,7 @@ public sealed class SceneDayRunEndTests
         var stand = LevelRouteOf(f, 10).Stops[^1];
         Assert.IsType<EndStand>(stand.Stop);
         stand.Point.SetActive(true);
-        var body = VehicleController.Player!.GetComponent<Rigidbody>()!;
+        var body = PlayerVehicle.Of(f.Runtime).Current!.GetComponent<Rigidbody>()!;
         var inside = stand.Stop.GetComponent<BoxCollider>()!;
         var entry = inside.Transform.Position + Vector3.Transform(inside.Center with { Y = 0.1f }, inside.Transform.Rotation);
         var behind = entry - (stand.BayForward * 30f);
@@ -65,7 +65,7 @@ public sealed class SceneDayRunEndTests
     {
         using var f = SceneDayFixture.Load(level: 1);
         f.StartDriving();
-        var bus = VehicleController.Player!;
+        var bus = PlayerVehicle.Of(f.Runtime).Current!;
         var m = f.Manager;
         Open(f, window);
 
@@ -104,7 +104,7 @@ public sealed class SceneDayRunEndTests
         using var f = SceneDayFixture.Load(level: 1);
         f.StartDriving();
         var m = f.Manager;
-        var bus = VehicleController.Player!;
+        var bus = PlayerVehicle.Of(f.Runtime).Current!;
         var warning = f.Object(PedestrianWarning.Name);
         var walker = TestWalker(f);
         Teleport(walker, bus.Transform.Position + Vector3.UnitY * 0.1f);
@@ -146,7 +146,7 @@ public sealed class SceneDayRunEndTests
         using var f = SceneDayFixture.Load(level: 1);
         f.StartDriving();
         var m = f.Manager;
-        var bus = VehicleController.Player!;
+        var bus = PlayerVehicle.Of(f.Runtime).Current!;
         Teleport(TestWalker(f), bus.Transform.Position + Vector3.UnitY * 0.1f);
         f.Host.Step(3);
         m.showLevelFailed();
@@ -181,7 +181,7 @@ public sealed class SceneDayRunEndTests
                 Assert.True(m.GamePlayPanel!.ActiveSelf);
                 break;
             case "pedestrian warning":
-                Teleport(TestWalker(f), VehicleController.Player!.Transform.Position + Vector3.UnitY * 0.1f);
+                Teleport(TestWalker(f), PlayerVehicle.Of(f.Runtime).Current!.Transform.Position + Vector3.UnitY * 0.1f);
                 f.Host.Step(2);
                 break;
         }

@@ -25,7 +25,7 @@ public sealed class SceneDaySoundTests
         Assert.Equal(SoundSynth.PickupChime().Name, sounds.Fuel!.Clip!.Name);
         Assert.Equal(SoundSynth.Impact().Name, sounds.VehicleHit!.Clip!.Name);
         var played = (SilentAudioBackend)f.Runtime.Audio.Backend;
-        var bus = VehicleController.Player!.Transform;
+        var bus = PlayerVehicle.Of(f.Runtime).Current!.Transform;
 
         var can = f.Runtime.FindWithTag(PassengerTrigger.FuelTag)!;
         f.Manager.fuel!.FillAmount = 0.5f;

@@ -16,7 +16,8 @@ public sealed class ShortcutTests
         var rig = f.Component<DriveCameraRig>("Drive Cameras");
 
         f.Host.Press(Key.E);
-        Assert.False(VehicleController.Player!.EngineStarting || VehicleController.Player.EngineRunning);
+        var bus = PlayerVehicle.Of(f.Runtime).Current!;
+        Assert.False(bus.EngineStarting || bus.EngineRunning);
         f.Host.Press(Key.Enter);
         Assert.False(f.Manager.isLevelDescription);
 
@@ -47,7 +48,7 @@ public sealed class ShortcutTests
     {
         using var f = SceneDayFixture.Load(level: 7);
         f.StartDriving();
-        var bus = VehicleController.Player!;
+        var bus = PlayerVehicle.Of(f.Runtime).Current!;
 
         f.Host.Press(Key.L);
         Assert.True(bus.HeadlightsOn);

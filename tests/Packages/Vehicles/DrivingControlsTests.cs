@@ -196,17 +196,17 @@ public sealed class DrivingControlsTests : IDisposable
     public void The_player_vehicle_is_the_enabled_controller_of_the_object_tagged_player()
     {
         var cockpit = Cockpit.Create(buses: 2, player: true);
-        Assert.Same(cockpit.Buses[0], VehicleController.Player);
+        Assert.Same(cockpit.Buses[0], PlayerVehicle.Of(cockpit.Runtime).Current);
         cockpit.Buses[1].GameObject.SetActive(false);
-        Assert.Same(cockpit.Buses[0], VehicleController.Player);
+        Assert.Same(cockpit.Buses[0], PlayerVehicle.Of(cockpit.Runtime).Current);
 
         cockpit.Buses[0].GameObject.SetActive(false);
-        Assert.Null(VehicleController.Player);
+        Assert.Null(PlayerVehicle.Of(cockpit.Runtime).Current);
         cockpit.Buses[0].GameObject.SetActive(true);
-        Assert.Same(cockpit.Buses[0], VehicleController.Player);
+        Assert.Same(cockpit.Buses[0], PlayerVehicle.Of(cockpit.Runtime).Current);
 
         cockpit.Runtime.Destroy(cockpit.Buses[0].GameObject);
         cockpit.Host.Step();
-        Assert.Null(VehicleController.Player);
+        Assert.Null(PlayerVehicle.Of(cockpit.Runtime).Current);
     }
 }

@@ -32,6 +32,7 @@ public sealed class Autopilot
     private const int RouteSearchFrames = 30;
 
     private readonly Runtime _runtime;
+    private readonly PlayerVehicle _player;
     private readonly string[] _opening;
     private readonly Button?[] _openingButtons;
     private readonly PilotTapper _tapper = new();
@@ -56,6 +57,7 @@ public sealed class Autopilot
     public Autopilot(Runtime runtime, IReadOnlyList<string> openingControls)
     {
         _runtime = runtime;
+        _player = PlayerVehicle.Of(runtime);
         _opening = openingControls.ToArray();
         _openingButtons = new Button?[_opening.Length];
     }
@@ -209,7 +211,7 @@ public sealed class Autopilot
 
     private bool Bus(out VehicleController bus, out Rigidbody body, out LineDriver driver)
     {
-        if (_bus is not { IsAlive: true } || !_bus.IsActiveAndEnabled || !ReferenceEquals(_bus, VehicleController.Player)) Fit(VehicleController.Player);
+        if (_bus is not { IsAlive: true } || !_bus.IsActiveAndEnabled || !ReferenceEquals(_bus, _player.Current)) Fit(_player.Current);
         bus = _bus!;
         body = _body!;
         driver = _driver!;

@@ -21,13 +21,16 @@ public sealed class DashboardLamp : Component
     public Color Dark = Color.White;
 
     private bool? _lit;
+    private PlayerVehicle _player = null!;
+
+    protected override void OnCreate() => _player = PlayerVehicle.Of(Runtime);
 
     protected override void OnEnable() => _lit = null;
 
     protected override void OnUpdate()
     {
         if (Icon is null) return;
-        var bus = VehicleController.Player;
+        var bus = _player.Current;
         var lit = bus is { IsAlive: true } && Shows switch
         {
             DashboardAction.Headlights => bus.HeadlightsOn,

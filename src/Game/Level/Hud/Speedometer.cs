@@ -20,10 +20,13 @@ public sealed class Speedometer : Component
     private static readonly string[] Numbers = Enumerable.Range(0, Highest + 1).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     private int _shown = -1;
+    private PlayerVehicle _player = null!;
+
+    protected override void OnCreate() => _player = PlayerVehicle.Of(Runtime);
 
     protected override void OnUpdate()
     {
-        var bus = VehicleController.Player;
+        var bus = _player.Current;
         var speed = bus is { IsAlive: true } ? bus.Speed : 0f;
         if (!float.IsFinite(speed)) speed = 0f;
         var whole = Math.Clamp((int)MathF.Round(speed), 0, Highest);

@@ -3,6 +3,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Physics;
 using Busline.Game.Content.People.Figures;
 using Busline.Game.Content.People.Pavements;
+using Busline.Packages.Vehicles;
 
 namespace Busline.Game.People.Walking;
 
@@ -31,6 +32,7 @@ public sealed class PedestrianSystem : Component
     public PedestrianTuning Tuning = PedestrianTuning.Default;
 
     private readonly TrafficWatch _traffic = new();
+    private PlayerVehicle _player = null!;
     private Person[] _people = [];
     private Walker[] _walkers = [];
     private Vector3[] _positions = [];
@@ -89,6 +91,7 @@ public sealed class PedestrianSystem : Component
 
     protected override void OnCreate()
     {
+        _player = PlayerVehicle.Of(Runtime);
         if (Map is null || Map.Rings.Count == 0)
         {
             Log.Error($"Pedestrians on '{Name}' have no pavements to walk; no one is made.");
@@ -114,7 +117,7 @@ public sealed class PedestrianSystem : Component
     protected override void OnStart()
     {
         if (_steps is null) return;
-        _traffic.Refresh(Runtime.Physics.Rigidbodies, 0f);
+        _traffic.Refresh(Runtime.Physics.Rigidbodies, 0f, _player.Current);
         var bus = _traffic.Player;
         for (var i = 0; i < _walkers.Length; i++)
         {
@@ -132,7 +135,7 @@ public sealed class PedestrianSystem : Component
     {
         if (_steps is null) return;
         var dt = Time.DeltaTime;
-        _traffic.Refresh(Runtime.Physics.Rigidbodies, dt);
+        _traffic.Refresh(Runtime.Physics.Rigidbodies, dt, _player.Current);
         if (!(dt > 0f)) return;
         var bus = _traffic.Player;
         var moves = 0;

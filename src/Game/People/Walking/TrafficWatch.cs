@@ -47,17 +47,18 @@ internal sealed class TrafficWatch
 
     private WatchedVehicle[] _vehicles = new WatchedVehicle[16];
     private int _stamp;
+    private VehicleController? _driven;
 
     public int Count { get; private set; }
 
     public ref readonly WatchedVehicle this[int index] => ref _vehicles[index];
 
-    /// <summary>The bus: the controller's own when one drives, else the first vehicle tagged "Player", or none.</summary>
+    /// <summary>The bus: the player's vehicle when one drives, else the first vehicle tagged "Player", or none.</summary>
     public Transform? Player
     {
         get
         {
-            if (VehicleController.Player is { IsActiveAndEnabled: true } bus) return bus.Transform;
+            if (_driven is { IsActiveAndEnabled: true } bus) return bus.Transform;
             for (var i = 0; i < Count; i++)
             {
                 if (_vehicles[i].IsPlayer) return _vehicles[i].Body.Transform;
@@ -70,9 +71,10 @@ internal sealed class TrafficWatch
     public static bool IsVehicle(GameObject o) =>
         o.CompareTag(VehicleController.PlayerTag) || o.CompareTag(PassengerTrigger.TrafficTag) || o.CompareTag(TrafficStopZone.PathCarTag);
 
-    /// <summary>Brings every vehicle up to date after a frame of <paramref name="dt"/> game seconds.</summary>
-    public void Refresh(IReadOnlyList<Rigidbody> bodies, float dt)
+    /// <summary>Brings every vehicle up to date after a frame of <paramref name="dt"/> game seconds, <paramref name="player"/> the vehicle the player drives now.</summary>
+    public void Refresh(IReadOnlyList<Rigidbody> bodies, float dt, VehicleController? player)
     {
+        _driven = player;
         _stamp++;
         var cursor = 0;
         for (var i = 0; i < bodies.Count; i++)

@@ -33,7 +33,7 @@ public sealed class RouteFuelTests
     {
         using var f = Fuelled(engineOn);
         Cruise(f, kmh, 10);
-        Assert.Equal(kmh, VehicleController.Player!.Speed);
+        Assert.Equal(kmh, PlayerVehicle.Of(f.Runtime).Current!.Speed);
         var before = f.Fuel().FillAmount;
 
         Cruise(f, kmh, 100);
@@ -84,7 +84,7 @@ public sealed class RouteFuelTests
 
         f.Runtime.Time.TimeScale = 0f;
         f.Host.Step(600);
-        Assert.Equal(50f, VehicleController.Player!.Speed, 2);
+        Assert.Equal(50f, PlayerVehicle.Of(f.Runtime).Current!.Speed, 2);
         Assert.Equal(before, f.Fuel().FillAmount);
 
         f.Runtime.Time.TimeScale = 1f;
@@ -117,7 +117,7 @@ public sealed class RouteFuelTests
         using var f = HitScene.Load();
         f.Host.Step(60);
 
-        Assert.Null(VehicleController.Player);
+        Assert.Null(PlayerVehicle.Of(f.Runtime).Current);
         Assert.Equal(1f, f.Fuel().FillAmount);
     }
 
