@@ -50,7 +50,7 @@ public sealed class InterstitialCapTests
         host.Click(ControlNames.Briefing.Ok);
         host.Click(ControlNames.Intro.Skip);
         host.Click(ControlNames.Hud.EngineStart);
-        host.RunUntil(() => VehicleController.Player is { EngineRunning: true }, 300, "the engine to run");
+        host.RunUntil(() => PlayerVehicle.Of(host.Runtime).Current is { EngineRunning: true }, 300, "the engine to run");
         return game;
     }
 
