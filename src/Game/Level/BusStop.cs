@@ -73,7 +73,7 @@ public abstract class BusStop : Component
     public void startplayer()
     {
         Bus.Release(this);
-        PlayerBus.SetDoors(false);
+        PlayerBus.SetDoors(Runtime, false);
     }
 
     public void ParkPanelFunction()
@@ -99,7 +99,7 @@ public abstract class BusStop : Component
         ScheduleOwnSteps();
         Invoke(nameof(startplayer), ReleaseAt);
         if (HoldsOnArrival) Bus.Hold(this);
-        PlayerBus.SetDoors(true);
+        PlayerBus.SetDoors(Runtime, true);
         StartWalkers();
         Log.Info("stand");
         Invoke(nameof(ParkPanelFunction), PanelAt);

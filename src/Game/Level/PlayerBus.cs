@@ -20,10 +20,10 @@ internal sealed class PlayerBus
 
     public void Release(Component asker) => SetHeld(asker, false);
 
-    /// <summary>Opens or shuts the player's doors, which sound as they go.</summary>
-    public static void SetDoors(bool open)
+    /// <summary>Opens or shuts the doors of the player's vehicle on <paramref name="runtime"/>, which sound as they go.</summary>
+    public static void SetDoors(Runtime runtime, bool open)
     {
-        if (VehicleController.Player is { } bus) bus.DoorsOpen = open;
+        if (PlayerVehicle.Of(runtime).Current is { } bus) bus.DoorsOpen = open;
     }
 
     private void SetHeld(Component asker, bool held)

@@ -74,10 +74,10 @@ public sealed class MixedDriveTests(ITestOutputHelper output)
             return done();
         }
 
-        Assert.True(Until(() => VehicleController.Player is { EngineRunning: true, EngineStarting: false }, 1200), "the engine runs");
+        Assert.True(Until(() => PlayerVehicle.Of(runtime).Current is { EngineRunning: true, EngineStarting: false }, 1200), "the engine runs");
         var idleFrom = Now() + 0.5;
-        Assert.True(Until(() => VehicleController.Player!.Speed > 1f, 1200), "the bus moves off");
-        Assert.True(Until(() => VehicleController.Player!.CurrentGear > 1, 1200), "the bus changes up");
+        Assert.True(Until(() => PlayerVehicle.Of(runtime).Current!.Speed > 1f, 1200), "the bus moves off");
+        Assert.True(Until(() => PlayerVehicle.Of(runtime).Current!.CurrentGear > 1, 1200), "the bus changes up");
         var firstGearTop = Now() - (3.0 / 60.0);
         for (var i = 0; i < 60; i++) Frame(piloted: true);
 
