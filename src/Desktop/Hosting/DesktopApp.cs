@@ -94,7 +94,7 @@ public sealed class DesktopApp : IDisposable
         });
         _ads = AdNetwork.Install(_runtime, options.Ads with { HouseAds = HouseAdCatalogue.All, Seed = options.Seed });
         if (options.Drive) _script = new DriveScript(_runtime, options.DriveSeconds);
-        if (options.Taps.Count > 0) _taps = new TapScript(_runtime, options.Taps);
+        if (options.Taps.Count > 0 || options.Until is not null) _taps = new TapScript(_runtime, options.Taps, options.Until);
         if (options.Autopilot) _autopilot = LevelAutopilot.Create(_runtime);
         _runtime.Audio.UseBackend(_mixer);
         _mix = new MixPump(_mixer);
@@ -169,6 +169,11 @@ public sealed class DesktopApp : IDisposable
             closing = _window.CloseRequested || _runtime.App.QuitRequested || (limit is { } n && _frame + 1 >= n);
             var frameStart = watch.Elapsed.TotalMilliseconds;
             var stepMs = RunStep(watch);
+            if (_taps?.Reached == true && !closing)
+            {
+                _log.Info($"Reached '{_options.Until}' in frame {_frame}.");
+                closing = true;
+            }
             var drawStart = watch.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             DrawFrame();

@@ -43,17 +43,19 @@ public static class DesktopCommand
 
         var adsEea = new Option<bool>("--ads-eea") { Description = "The ad network's consent service takes this machine for one in the European Economic Area, so a fresh save is asked for consent." };
         var tap = new Option<string[]>("--tap") { Description = "Tap the game's control of this name (for example PlayButton) once it shows, as a player would; repeat for a sequence (each at least a second after the last), for screenshots.", HelpName = "NAME" };
+        var controlName = $"the name of one of the game's controls (for example {ControlNames.MainMenu.Play})";
         tap.Validators.Add(r =>
         {
             foreach (var name in r.GetValueOrDefault<string[]>() ?? [])
             {
-                if (!ControlNames.Holds(name)) r.AddError(CheckedOption.Refusal("--tap", $"the name of one of the game's controls (for example {ControlNames.MainMenu.Play})", name));
+                if (!ControlNames.Holds(name)) r.AddError(CheckedOption.Refusal("--tap", controlName, name));
             }
         });
+        var until = CheckedOption.Create<string?>("--until", "NAME", "End the run on the first frame the game's control of this name shows, a second after the last --tap, saving --screenshot then.", controlName, text => ControlNames.Holds(text) ? text : null);
 
         var root = new RootCommand("Busline: a city bus-driving game.")
         {
-            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, driveSeconds, autopilot, shadows, renderScale, frameTimes, audioOut, adsFill, adsLatency, adsInterstitialCap, adsFail, adsEea, tap,
+            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, driveSeconds, autopilot, shadows, renderScale, frameTimes, audioOut, adsFill, adsLatency, adsInterstitialCap, adsFail, adsEea, tap, until,
         };
         root.SetAction(result =>
         {
@@ -77,6 +79,7 @@ public static class DesktopCommand
                 AudioOut = result.GetValue(audioOut),
                 Ads = AdsOptions.Build(result.GetValue(adsFill), result.GetValue(adsLatency), result.GetValue(adsFail) ?? [], result.GetValue(adsEea), result.GetValue(adsInterstitialCap)),
                 Taps = result.GetValue(tap) ?? [],
+                Until = result.GetValue(until),
             };
             if (result.GetValue(size) is { } chosen) options = options with { Width = chosen.Width, Height = chosen.Height };
 

@@ -62,4 +62,7 @@ public sealed record DesktopOptions
 
     /// <summary>Controls to tap in order once each shows (--tap).</summary>
     public IReadOnlyList<string> Taps { get; init; } = [];
+
+    /// <summary>End the run on the first frame this control shows, after every tap (--until).</summary>
+    public string? Until { get; init; }
 }

@@ -8,7 +8,9 @@ namespace Busline.Desktop.Scripting;
 /// Taps named controls in order, as a player would, for screenshots of screens deep in the game
 /// (--tap). Each control is tapped once it can be tapped (live, topmost at its centre) and at least
 /// a second after the tap before it: pointer down at its centre for one frame, then up. A name
-/// that never shows just keeps the rest waiting, and the run goes on.
+/// that never shows just keeps the rest waiting, and the run goes on. A last name can be waited
+/// for without a tap (--until): the script has reached it on the first frame that control could
+/// be tapped, a second after the last tap.
 /// </summary>
 public sealed class TapScript
 {
@@ -17,14 +19,19 @@ public sealed class TapScript
 
     private readonly Runtime _runtime;
     private readonly Queue<string> _names;
+    private readonly string? _until;
     private Button? _pressed;
     private int _wait;
 
-    public TapScript(Runtime runtime, IEnumerable<string> names)
+    public TapScript(Runtime runtime, IEnumerable<string> names, string? until = null)
     {
         _runtime = runtime;
         _names = new Queue<string>(names);
+        _until = until;
     }
+
+    /// <summary>Whether every tap is done and settled and the control waited for can be tapped now; false without one.</summary>
+    public bool Reached => _until is not null && _names.Count == 0 && _pressed is null && _wait == 0 && Find(_until) is not null;
 
     public void Feed(InputState input)
     {

@@ -44,6 +44,8 @@ public sealed class CommandLineTests
         { ["--tap"], "Required argument missing for option: '--tap'." },
         { ["--tap", "Play"], "--tap takes the name of one of the game's controls (for example PlayButton), not 'Play'." },
         { ["--tap", "PlayButton", "--tap", "Level11"], "--tap takes the name of one of the game's controls (for example PlayButton), not 'Level11'." },
+        { ["--until"], "Required argument missing for option: '--until'." },
+        { ["--until", "Play"], "--until takes the name of one of the game's controls (for example PlayButton), not 'Play'." },
         { ["--scene"], "Required argument missing for option: '--scene'." },
     };
 
