@@ -93,7 +93,7 @@ public sealed class DesktopApp : IDisposable
             Seed = options.Seed,
         });
         _ads = AdNetwork.Install(_runtime, options.Ads with { HouseAds = HouseAdCatalogue.All, Seed = options.Seed });
-        if (options.Drive) _script = new DriveScript(_runtime, options.DriveSeconds);
+        if (options.Drive) _script = new DriveScript(_runtime, options.DriveSeconds, (float?)options.DriveFuel);
         if (options.Taps.Count > 0 || options.Until is not null) _taps = new TapScript(_runtime, options.Taps, options.Until);
         if (options.Autopilot) _autopilot = LevelAutopilot.Create(_runtime);
         _runtime.Audio.UseBackend(_mixer);

@@ -26,6 +26,7 @@ public static class DesktopCommand
         var bus = CheckedOption.WholeNumber("--bus", "K", "Drive the bus at this garage position (0 to 9), chosen as the garage would.", $"a garage position from 0 to {BusFleet.Count - 1}", k => k >= 0 && k < BusFleet.Count);
         var drive = new Option<bool>("--drive") { Description = "Play the level's first seconds by itself: OK, skip the intro, start the engine, hold the throttle." };
         var driveSeconds = CheckedOption.Number("--drive-seconds", "SECONDS", "With --drive: hold the throttle for this many seconds of game time, then stop on the handbrake (default: hold it to the end).", "a number of seconds above 0", s => s > 0);
+        var driveFuel = CheckedOption.Number("--drive-fuel", "SHARE", "With --drive: the tank holds this share of a full one as the throttle is taken, above 0 and at most 1 (default: the level's).", "a share above 0 and at most 1", f => f > 0 && f <= 1);
         var autopilot = new Option<bool>("--autopilot") { Description = "Play the level by itself to the end, as a demo: every stop of the route, through the traffic." };
         var shadows = CheckedOption.Create<string?>("--shadows", "on|off", "Real sun shadows on or off for this run, whatever the setting (default: on with a graphics card, off on a software renderer).", "on or off", text => text is "on" or "off" ? text : null);
         var renderScale = CheckedOption.WholeNumber("--render-scale", "50|75|100", "Draw the 3D view at this percentage of the window's size for this run, whatever the setting (default: 100).", "50, 75 or 100", p => p is 50 or 75 or 100);
@@ -55,7 +56,7 @@ public static class DesktopCommand
 
         var root = new RootCommand("Busline: a city bus-driving game.")
         {
-            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, driveSeconds, autopilot, shadows, renderScale, frameTimes, audioOut, adsFill, adsLatency, adsInterstitialCap, adsFail, adsEea, tap, until,
+            scene, dataDir, frames, screenshot, size, fullscreen, uncapped, seed, level, bus, drive, driveSeconds, driveFuel, autopilot, shadows, renderScale, frameTimes, audioOut, adsFill, adsLatency, adsInterstitialCap, adsFail, adsEea, tap, until,
         };
         root.SetAction(result =>
         {
@@ -72,6 +73,7 @@ public static class DesktopCommand
                 Bus = result.GetValue(bus),
                 Drive = result.GetValue(drive),
                 DriveSeconds = result.GetValue(driveSeconds),
+                DriveFuel = result.GetValue(driveFuel),
                 Autopilot = result.GetValue(autopilot),
                 Shadows = result.GetValue(shadows) is { } shadowsText ? shadowsText == "on" : null,
                 RenderScale = result.GetValue(renderScale),

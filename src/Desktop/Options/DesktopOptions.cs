@@ -42,6 +42,9 @@ public sealed record DesktopOptions
     /// <summary>With <see cref="Drive"/>: seconds of game time the throttle is held before the bus stops on the handbrake; null holds it to the end.</summary>
     public double? DriveSeconds { get; init; }
 
+    /// <summary>With <see cref="Drive"/>: share of a full tank (above 0, at most 1) the bus has as the throttle is taken; null keeps the level's.</summary>
+    public double? DriveFuel { get; init; }
+
     /// <summary>Play the chosen level by itself to the end: the briefing, the engine, every stop of the route, through the traffic.</summary>
     public bool Autopilot { get; init; }
 

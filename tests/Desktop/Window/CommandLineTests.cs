@@ -26,6 +26,8 @@ public sealed class CommandLineTests
         { ["--drive-seconds", "abc"], "--drive-seconds takes a number of seconds above 0, not 'abc'." },
         { ["--drive-seconds", "0"], "--drive-seconds takes a number of seconds above 0, not '0'." },
         { ["--drive-seconds", "Infinity"], "--drive-seconds takes a number of seconds above 0, not 'Infinity'." },
+        { ["--drive-fuel", "0"], "--drive-fuel takes a share above 0 and at most 1, not '0'." },
+        { ["--drive-fuel", "1.5"], "--drive-fuel takes a share above 0 and at most 1, not '1.5'." },
         { ["--render-scale", "abc"], "--render-scale takes 50, 75 or 100, not 'abc'." },
         { ["--render-scale", "60"], "--render-scale takes 50, 75 or 100, not '60'." },
         { ["--ads-fill", "abc"], "--ads-fill takes a share from 0 to 1, not 'abc'." },

@@ -1,4 +1,5 @@
 using Busline.Game.Level.Autopilot;
+using Busline.Game.Shell;
 using Busline.Tests.Desktop.Window;
 using Busline.Tests.Support;
 
@@ -31,6 +32,17 @@ public sealed class SceneDayWindowTests : IDisposable
         }
 
         Assert.Fail("three drives failed: " + string.Join(" | ", faults));
+    }
+
+    [WindowFact]
+    public void A_drive_on_a_nearly_empty_tank_runs_out_of_fuel_and_ends_on_the_failed_window()
+    {
+        using var display = VirtualDisplay.Start();
+        using var game = GameProcess.Start(display.Name, "--level", "1", "--drive", "--drive-fuel", "0.02", "--ads-fill", "0", "--until", ControlNames.FailedWindow.Restart, "--frames", "6000", "--data-dir", _dataFolder);
+
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromMinutes(3)));
+        Assert.Contains(DriveScript.UnderWayLine, game.Lines);
+        Assert.Contains(game.Lines, l => l.StartsWith($"Reached '{ControlNames.FailedWindow.Restart}' in frame ", StringComparison.Ordinal));
     }
 
     private string? DriveOnce(int attempt)

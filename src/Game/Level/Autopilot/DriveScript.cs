@@ -11,8 +11,9 @@ namespace Busline.Game.Level.Autopilot;
 /// step taps the key of a control while that control is on screen, one key a frame, with a frame
 /// between taps; once the engine button was pressed and is gone it holds the throttle (W), for as long as the
 /// run lasts or, given a drive time, for that many seconds of game time before it holds the handbrake (Space),
-/// so a slow frame rate cannot carry the bus further. Call <see cref="Feed"/> after the host has written the
-/// frame's input.
+/// so a slow frame rate cannot carry the bus further. Given a fuel share, the tank holds that share of a full
+/// one as the throttle is taken, so the level's out-of-fuel end can be seen. Call <see cref="Feed"/> after the
+/// host has written the frame's input.
 /// </summary>
 public sealed class DriveScript
 {
@@ -28,16 +29,18 @@ public sealed class DriveScript
 
     private readonly Runtime _runtime;
     private readonly double? _throttleSeconds;
+    private readonly float? _fuel;
     private readonly Button?[] _controls = new Button?[Steps.Length];
     private Engine.Scenes.Scene? _scene;
     private Key _tapped;
     private bool _engineStarted;
     private double _underWaySince;
 
-    public DriveScript(Runtime runtime, double? throttleSeconds = null)
+    public DriveScript(Runtime runtime, double? throttleSeconds = null, float? fuel = null)
     {
         _runtime = runtime;
         _throttleSeconds = throttleSeconds;
+        _fuel = fuel;
     }
 
     /// <summary>Whether the script holds the throttle now (every step before it is done).</summary>
@@ -67,6 +70,7 @@ public sealed class DriveScript
         {
             _runtime.Log.Info(UnderWayLine);
             _underWaySince = _runtime.Time.Time;
+            if (_fuel is { } share && GameManagerU.instance?.fuel is { } gauge) gauge.FillAmount = share;
         }
 
         Driving = _engineStarted;
