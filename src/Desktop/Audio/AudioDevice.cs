@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Busline.Desktop.Audio;
 
-/// <summary>The sound card, opened once. Without one the game runs silent after one information line.</summary>
+/// <summary>The sound card, opened once. Without one the game mixes its sound all the same, unheard, after one information line.</summary>
 public sealed class AudioDevice : IDisposable
 {
     private AudioDevice(bool ready) => IsReady = ready;
@@ -17,7 +17,7 @@ public sealed class AudioDevice : IDisposable
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var ready = Raylib.IsAudioDeviceReady();
-        if (!ready) log.Info("No sound device was found: the game runs silent.");
+        if (!ready) log.Info("No sound device was found: the game mixes its sound without playing it.");
         return new AudioDevice(ready);
     }
 

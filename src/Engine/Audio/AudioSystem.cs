@@ -13,6 +13,9 @@ public sealed class AudioSystem
     private bool _paused;
     private bool _held;
     private bool _gameStopped;
+    private AudioClip? _clickSound;
+    private IAudioVoice? _click;
+    private IAudioBackend? _clickBackend;
 
     internal AudioSystem(GameTime time) => Backend = new SilentAudioBackend(() => time.UnscaledTime);
 
@@ -51,6 +54,22 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>How loud a button's click is, under the listener's volume.</summary>
+    public const float ClickVolume = 0.5f;
+
+    /// <summary>The sound every button makes as it is clicked (by a tap or its key), on real time; null, the default, clicks silently.</summary>
+    public AudioClip? ClickSound
+    {
+        get => _clickSound;
+        set
+        {
+            if (ReferenceEquals(_clickSound, value)) return;
+            _clickSound = value;
+            _click?.Dispose();
+            _click = null;
+        }
+    }
+
     /// <summary>
     /// Set while the game's time scale is 0 (a paused level): the sounds of sources that follow game
     /// time hold with the game; the others (a button's click) play on. Set by the runtime each frame.
@@ -67,6 +86,21 @@ public sealed class AudioSystem
     }
 
     private bool Silent => _paused || _held;
+
+    /// <summary>Sounds <see cref="ClickSound"/> from its start, on one voice kept for it.</summary>
+    internal void PlayClick()
+    {
+        if (_clickSound is null) return;
+        if (_click is null || !ReferenceEquals(_clickBackend, Backend))
+        {
+            _click?.Dispose();
+            _click = Backend.CreateVoice(_clickSound);
+            _click.Volume = ClickVolume;
+            _clickBackend = Backend;
+        }
+
+        _click.Play();
+    }
 
     /// <summary>Plays from now on through <paramref name="backend"/>; sources move their sounds over when they next play.</summary>
     public void UseBackend(IAudioBackend backend)

@@ -72,7 +72,11 @@ public sealed class Button : Component, IPointerControl
 
     internal bool InUi { get; set; }
 
-    internal void Click() => OnClick.Invoke(Log, "Button.OnClick", Name);
+    internal void Click()
+    {
+        Runtime.Audio.PlayClick();
+        OnClick.Invoke(Log, "Button.OnClick", Name);
+    }
 
     void IPointerControl.SetHovered(bool hovered) => IsHovered = hovered;
 

@@ -43,6 +43,7 @@ public static class SceneDay
         var hitEffect = HitEffectTemplate.Build(templates.Transform);
         templates.SetActive(false);
         LevelSounds.Build(scene, plan.Scenery);
+        ButtonClicks.Use(scene);
 
         LevelController.Build(scene, buses, levels, screens, hitEffect, start);
         DrivingControls.Attach(screens.Hud, screens.Engine);

@@ -1,6 +1,7 @@
 using Busline.Engine.Scenes;
 using Busline.Engine.UI;
 using Busline.Game.Content.Buses.Models;
+using Busline.Game.Content.Level.Ui;
 using Busline.Game.Menus;
 using Busline.Game.Menus.Views;
 
@@ -16,6 +17,7 @@ public static class MenuScene
 {
     public static void Build(Scene scene)
     {
+        ButtonClicks.Use(scene);
         var materials = new BusMaterials();
         var hall = MenuHall.Build(scene, materials);
 
