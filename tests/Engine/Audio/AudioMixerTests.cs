@@ -132,6 +132,29 @@ public sealed class AudioMixerTests
         Assert.Equal(pump.FramesRendered * AudioMixer.Channels, kept.Samples);
     }
 
+    [Fact]
+    public void Mixing_frame_after_frame_allocates_nothing()
+    {
+        var mixer = new AudioMixer();
+        for (var i = 0; i < 6; i++)
+        {
+            var voice = mixer.CreateVoice(Tone(100 * (i + 1), 0.3, 1f));
+            voice.Loop = i % 2 == 0;
+            voice.Pitch = 0.7f + (0.2f * i);
+            voice.Play();
+        }
+
+        var pump = new MixPump(mixer);
+        pump.Add(new CountingOutput());
+        pump.Advance(0.5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 120; i++) pump.Advance(1.0 / 60.0);
+        pump.Advance(0.25);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class CountingOutput : IMixOutput
     {
         public long Samples { get; private set; }
