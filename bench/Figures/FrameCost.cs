@@ -26,8 +26,6 @@ public static class FrameCost
 
     public static double BusyFrame(bool fast) => Measure(BuildCity, fast);
 
-    public static double EmptyFrameAllocation() => Allocation(_ => { });
-
     public static double BusyFrameAllocation() => Allocation(BuildCity);
 
     /// <summary>Bytes allocated per frame, once warmed up.</summary>

@@ -8,13 +8,11 @@ namespace Busline.Bench.Figures;
 
 /// <summary>
 /// How long Scene_Day takes from the load request to its first frame (built, switched in, every
-/// object created and started), beside the same for an empty scene.
+/// object created and started).
 /// </summary>
 public static class SceneDayLoad
 {
     public static double Level(bool fast) => Median(GameScenes.CreateCatalogue(), SceneNames.Level, fast);
-
-    public static double EmptyScene(bool fast) => Median(new SceneCatalogue().Add("empty", static _ => { }), "empty", fast);
 
     private static double Median(SceneCatalogue catalogue, string scene, bool fast)
     {

@@ -4,7 +4,7 @@ using Busline.Engine.Storage;
 
 namespace Busline.Bench.Figures;
 
-/// <summary>Committed writes per second of the saved-progress store, against the in-memory store as the floor.</summary>
+/// <summary>Committed writes per second of the saved-progress store, each a change of one saved number.</summary>
 public static class StoreWrites
 {
     public static double SqlitePerSecond(bool fast)
@@ -20,8 +20,6 @@ public static class StoreWrites
             folder.Delete(recursive: true);
         }
     }
-
-    public static double MemoryPerSecond(bool fast) => WritesPerSecond(new MemoryStore(), fast ? 200_000 : 1_000_000);
 
     private static double WritesPerSecond(IKeyValueStore store, int writes)
     {

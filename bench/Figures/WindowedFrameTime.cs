@@ -26,18 +26,18 @@ public static class WindowedFrameTime
     /// <summary>The autopilot on level 10 is on the road, past the briefing and the intro, after this many frames.</summary>
     private const int AutopilotWarmup = 600;
 
-    private const double FrameGoalMs = 1000.0 / 60.0;
-    private const double FloorGoal = 4.0;
-    private const double PacingGoal = 1.4;
+    private static readonly Target SixtyFps = Target.AtMost(1000.0 / 60.0, "ms");
+    private static readonly Target FourTimesFloor = Target.RatioAtMost(4);
+    private static readonly Target EvenPacing = Target.RatioAtMost(1.4);
 
     /// <summary>The level run whose frame times are plotted.</summary>
     public const string PlottedRun = "level-1-chase-1280x720";
 
     private static readonly Setup[] Setups =
     [
-        new("1280x720", 1280, 720, null, FloorGoal, false),
-        new("1920x1080", 1920, 1080, null, null, true),
-        new("1280x720-8-threads", 1280, 720, 8, FloorGoal, true),
+        new("1280x720", 1280, 720, null, [FourTimesFloor]),
+        new("1920x1080", 1920, 1080, null, [SixtyFps]),
+        new("1280x720-8-threads", 1280, 720, 8, [FourTimesFloor, SixtyFps]),
     ];
 
     /// <summary>The figures and the frame times of <see cref="PlottedRun"/>, or none (with a line saying why) where the game cannot be run in a virtual window.</summary>
@@ -70,13 +70,13 @@ public static class WindowedFrameTime
         var figures = new List<Figure>();
         var boxes = Times(samples["2000-boxes"]);
         var floor720 = Percentile(Times(samples["floor-1280x720"]), 0.5);
-        figures.Add(new Figure("window.2000-boxes-median", Percentile(boxes, 0.5), "ms", floor720, "< 2.5x floor"));
+        figures.Add(new Figure("window.2000-boxes-median", Percentile(boxes, 0.5), "ms", floor720, Target.RatioAtMost(2.5)));
         figures.Add(new Figure("window.2000-boxes-shadows-median", Percentile(Times(samples["2000-boxes-shadows"]), 0.5), "ms", Percentile(boxes, 0.5)));
         foreach (var setup in Setups)
         {
             var floor = Times(samples[$"floor-{setup.Name}"]);
             var floorMedian = Percentile(floor, 0.5);
-            figures.Add(new Figure($"window.floor-{setup.Name}-median", floorMedian, "ms", floorMedian));
+            figures.Add(new Figure($"window.floor-{setup.Name}-median", floorMedian, "ms"));
             figures.Add(new Figure($"window.floor-{setup.Name}-p99", Percentile(floor, 0.99), "ms", floorMedian));
             foreach (var level in LevelNames)
             {
@@ -85,12 +85,14 @@ public static class WindowedFrameTime
                 var times = Times(frames);
                 var median = Percentile(times, 0.5);
                 var p99 = Percentile(times, 0.99);
-                figures.Add(new Figure($"window.{name}-median", median, "ms", floorMedian, setup.Target));
-                figures.Add(new Figure($"window.{name}-p99", p99, "ms", median, $"<= {PacingGoal.ToString(CultureInfo.InvariantCulture)}x median"));
-                figures.Add(new Figure($"window.{name}-draws", Percentile(frames.Select(f => (double)f.Draws).ToList(), 0.5), "draws", 1));
-                figures.Add(new Figure($"window.{name}-vertices", Percentile(frames.Select(f => (double)f.Vertices).ToList(), 0.5), "vertices", 1));
-                var meets = setup.Meets(median, floorMedian) && p99 <= PacingGoal * median;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {name,-34} median {median,6:F2} ms  p99 {p99,6:F2} ms ({p99 / median:F2}x)  floor {floorMedian,5:F2} ms ({median / floorMedian:F2}x)  {(meets ? "meets the goal" : "misses the goal")}"));
+                var medianFigure = new Figure($"window.{name}-median", median, "ms", floorMedian, setup.Targets);
+                var p99Figure = new Figure($"window.{name}-p99", p99, "ms", median, EvenPacing);
+                figures.Add(medianFigure);
+                figures.Add(p99Figure);
+                figures.Add(new Figure($"window.{name}-draws", Percentile(frames.Select(f => (double)f.Draws).ToList(), 0.5), "draws"));
+                figures.Add(new Figure($"window.{name}-vertices", Percentile(frames.Select(f => (double)f.Vertices).ToList(), 0.5), "vertices"));
+                var meets = medianFigure.MeetsTargets == true && p99Figure.MeetsTargets == true;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {name,-34} median {median,6:F2} ms ({1000 / median,5:F1} fps)  p99 {p99,6:F2} ms ({p99 / median:F2}x)  floor {floorMedian,5:F2} ms ({median / floorMedian:F2}x)  {(meets ? "meets the goal" : "misses the goal")}"));
             }
         }
 
@@ -132,16 +134,6 @@ public static class WindowedFrameTime
         return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(fraction * sorted.Length) - 1)];
     }
 
-    /// <summary>A window size and thread count, and the goal a level's median meets there: a multiple of the floor, 60 fps, or both.</summary>
-    private sealed record Setup(string Name, int Width, int Height, int? Threads, double? TimesFloor, bool SixtyFps)
-    {
-        public string Target => string.Join(", ", new[]
-        {
-            TimesFloor is { } x ? $"<= {x.ToString(CultureInfo.InvariantCulture)}x floor" : null,
-            SixtyFps ? "<= 16.7 ms" : null,
-        }.Where(t => t is not null));
-
-        public bool Meets(double median, double floor) =>
-            (TimesFloor is not { } x || median <= x * floor) && (!SixtyFps || median <= FrameGoalMs);
-    }
+    /// <summary>A window size and thread count, and the targets a level's median keeps to there: a multiple of the floor, 60 fps, or both.</summary>
+    private sealed record Setup(string Name, int Width, int Height, int? Threads, Target[] Targets);
 }
