@@ -5,13 +5,15 @@ using Busline.Game.Shell;
 namespace Busline.Bench.Figures;
 
 /// <summary>
-/// Frame time of the real game window under Xvfb, cap lifted, shadows off: the empty scene (the
-/// floor) at 1280×720, at 1920×1080 and at 1280×720 with the renderer held to eight threads
-/// (LP_NUM_THREADS=8, as on an eight-core machine); level 1 driving itself through the city and
-/// level 10 played by the autopilot through its 40 cars and its people, each in the chase view and
-/// the cockpit, in all three; and 2,000 merged static boxes with and without real shadows at
-/// 1280×720. A level's goal: median at most 4 times its floor at 1280×720 (also on eight threads),
-/// at least 60 fps at 1920×1080 and on eight threads, 99th percentile at most 1.4 times its median.
+/// Frame time of the real game window under Xvfb, cap lifted, shadows off, the 3D view at full
+/// size: the empty scene (the floor) at 1280×720, at 1920×1080 and at 1280×720 with the renderer
+/// held to eight threads (LP_NUM_THREADS=8, as on an eight-core machine); level 1 driving itself
+/// through the city and level 10 played by the autopilot through its 40 cars and its people, each in
+/// the chase view and the cockpit, in all three; the same at 1920×1080 on eight threads with the
+/// resolution on Auto, with the median scale Auto drew at; and 2,000 merged static boxes with and
+/// without real shadows at 1280×720. A level's goal: median at most 4 times its floor at 1280×720
+/// (also on eight threads), at least 60 fps at 1920×1080, on eight threads and under Auto, 99th
+/// percentile at most 1.4 times its median.
 /// Runs alternate, since a shared machine drifts; the first frames (start-up, uploads, the
 /// briefing) are skipped. Each level figure also has the median draws and vertices of its 3D view,
 /// which no load on the machine moves.
@@ -26,6 +28,8 @@ public static class WindowedFrameTime
     /// <summary>The autopilot on level 10 is on the road, past the briefing and the intro, after this many frames.</summary>
     private const int AutopilotWarmup = 600;
 
+    private const string FullScale = "100";
+
     private static readonly Target SixtyFps = Target.AtMost(1000.0 / 60.0, "ms");
     private static readonly Target FourTimesFloor = Target.RatioAtMost(4);
     private static readonly Target EvenPacing = Target.RatioAtMost(1.4);
@@ -35,9 +39,10 @@ public static class WindowedFrameTime
 
     private static readonly Setup[] Setups =
     [
-        new("1280x720", 1280, 720, null, [FourTimesFloor]),
-        new("1920x1080", 1920, 1080, null, [SixtyFps]),
-        new("1280x720-8-threads", 1280, 720, 8, [FourTimesFloor, SixtyFps]),
+        new("1280x720", 1280, 720, null, FullScale, [FourTimesFloor]),
+        new("1920x1080", 1920, 1080, null, FullScale, [SixtyFps]),
+        new("1280x720-8-threads", 1280, 720, 8, FullScale, [FourTimesFloor, SixtyFps]),
+        new("1920x1080-8-threads-auto", 1920, 1080, 8, "auto", [SixtyFps]),
     ];
 
     /// <summary>The figures and the frame times of <see cref="PlottedRun"/>, or none (with a line saying why) where the game cannot be run in a virtual window.</summary>
@@ -91,6 +96,7 @@ public static class WindowedFrameTime
                 figures.Add(p99Figure);
                 figures.Add(new Figure($"window.{name}-draws", Percentile(frames.Select(f => (double)f.Draws).ToList(), 0.5), "draws"));
                 figures.Add(new Figure($"window.{name}-vertices", Percentile(frames.Select(f => (double)f.Vertices).ToList(), 0.5), "vertices"));
+                if (setup.RenderScale != FullScale) figures.Add(new Figure($"window.{name}-view-scale", Percentile(frames.Select(f => f.Scale * 100).ToList(), 0.5), "%"));
                 var meets = medianFigure.MeetsTargets == true && p99Figure.MeetsTargets == true;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {name,-34} median {median,6:F2} ms ({1000 / median,5:F1} fps)  p99 {p99,6:F2} ms ({p99 / median:F2}x)  floor {floorMedian,5:F2} ms ({median / floorMedian:F2}x)  {(meets ? "meets the goal" : "misses the goal")}"));
             }
@@ -109,17 +115,18 @@ public static class WindowedFrameTime
         var frames = Warmup + measured;
         var runs = new List<WindowedRun>
         {
-            new("2000-boxes", BenchScene.BoxesName, 1280, 720, frames, Warmup, false, null, []),
-            new("2000-boxes-shadows", BenchScene.BoxesName, 1280, 720, frames, Warmup, true, null, []),
+            new("2000-boxes", BenchScene.BoxesName, 1280, 720, frames, Warmup, false, null, ["--render-scale", FullScale]),
+            new("2000-boxes-shadows", BenchScene.BoxesName, 1280, 720, frames, Warmup, true, null, ["--render-scale", FullScale]),
         };
         foreach (var setup in Setups)
         {
-            runs.Add(new($"floor-{setup.Name}", BenchScene.EmptyName, setup.Width, setup.Height, frames, Warmup, false, setup.Threads, []));
+            string[] scale = ["--render-scale", setup.RenderScale];
+            runs.Add(new($"floor-{setup.Name}", BenchScene.EmptyName, setup.Width, setup.Height, frames, Warmup, false, setup.Threads, scale));
             foreach (var view in new[] { "chase", "cockpit" })
             {
                 string[] camera = view == "cockpit" ? ["--tap", ControlNames.Hud.Camera] : [];
-                runs.Add(new($"level-1-{view}-{setup.Name}", "Scene_Day", setup.Width, setup.Height, LevelWarmup + measured, LevelWarmup, false, setup.Threads, ["--level", "1", "--drive", .. camera]));
-                runs.Add(new($"level-10-{view}-{setup.Name}", "Scene_Day", setup.Width, setup.Height, AutopilotWarmup + measured, AutopilotWarmup, false, setup.Threads, ["--level", "10", "--autopilot", .. camera]));
+                runs.Add(new($"level-1-{view}-{setup.Name}", "Scene_Day", setup.Width, setup.Height, LevelWarmup + measured, LevelWarmup, false, setup.Threads, ["--level", "1", "--drive", .. scale, .. camera]));
+                runs.Add(new($"level-10-{view}-{setup.Name}", "Scene_Day", setup.Width, setup.Height, AutopilotWarmup + measured, AutopilotWarmup, false, setup.Threads, ["--level", "10", "--autopilot", .. scale, .. camera]));
             }
         }
 
@@ -134,6 +141,6 @@ public static class WindowedFrameTime
         return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(fraction * sorted.Length) - 1)];
     }
 
-    /// <summary>A window size and thread count, and the targets a level's median keeps to there: a multiple of the floor, 60 fps, or both.</summary>
-    private sealed record Setup(string Name, int Width, int Height, int? Threads, Target[] Targets);
+    /// <summary>A window size, thread count and --render-scale, and the targets a level's median keeps to there: a multiple of the floor, 60 fps, or both.</summary>
+    private sealed record Setup(string Name, int Width, int Height, int? Threads, string RenderScale, Target[] Targets);
 }

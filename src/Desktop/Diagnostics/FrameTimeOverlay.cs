@@ -13,12 +13,14 @@ public sealed class FrameTimeOverlay
 
     public bool Visible { get; set; }
 
-    public unsafe void Draw(FrameTimes times, FontLibrary fonts, int drawCalls, int vertices)
+    /// <param name="viewScale">The 3D view's share of the window's width and height this frame.</param>
+    /// <param name="autoScale">Whether Auto chose it.</param>
+    public unsafe void Draw(FrameTimes times, FontLibrary fonts, int drawCalls, int vertices, float viewScale, bool autoScale)
     {
         if (!Visible) return;
         var average = times.AverageFrame;
         var fps = average > 0 ? 1000.0 / average : 0.0;
-        if (!Utf8.TryWrite(_line, $"{fps:F0} fps  frame {average:F1} ms (worst {times.WorstFrame:F1})  step {times.AverageStep:F2} ms  draw {times.AverageDraw:F2} ms  draws {drawCalls}  vertices {vertices}\0", out _))
+        if (!Utf8.TryWrite(_line, $"{fps:F0} fps  frame {average:F1} ms (worst {times.WorstFrame:F1})  step {times.AverageStep:F2} ms  draw {times.AverageDraw:F2} ms  draws {drawCalls}  vertices {vertices}  3D view {viewScale * 100f:F0}%{(autoScale ? " (auto)" : "")}\0", out _))
         {
             _line[^1] = 0;
         }

@@ -63,6 +63,7 @@ public sealed class DesktopApp : IDisposable
     private readonly ShadowSetting _shadows;
     private readonly ResolutionScaleSetting _resolution;
     private readonly ScaledViewTarget _view;
+    private readonly DynamicResolution _autoScale = new();
     private readonly FrameTimeRecorder? _recorder;
     private readonly GameSettings _settings;
     private long _frame;
@@ -103,7 +104,7 @@ public sealed class DesktopApp : IDisposable
         _pause = new AppPauseTracker(_runtime, log);
         _shadows = new ShadowSetting(options.Shadows, renderer.IsSoftware, store, log);
         _scene.ShadowsEnabled = _shadows.Enabled;
-        _resolution = new ResolutionScaleSetting(options.RenderScale, renderer.IsSoftware, store, log);
+        _resolution = new ResolutionScaleSetting(options.RenderScale, store, log);
         _view = new ScaledViewTarget(log);
         _settings = GameSettings.Of(_runtime);
         _fullscreenSetting = _settings.Fullscreen;
@@ -181,9 +182,12 @@ public sealed class DesktopApp : IDisposable
             if (closing && _options.Screenshot is { } path) ScreenshotWriter.Save(path, _log);
             var drawMs = watch.Elapsed.TotalMilliseconds - drawStart;
             Raylib.EndDrawing();
+            var busyMs = watch.Elapsed.TotalMilliseconds - frameStart;
+            if (!_options.Uncapped) FramePacing.WaitOut(frameStart, watch);
             var frameMs = watch.Elapsed.TotalMilliseconds - frameStart;
+            if (_resolution.Choice.IsAuto && !_window.State.Minimised) _autoScale.Add(busyMs, watch.Elapsed.TotalSeconds);
             _times.Add(frameMs, stepMs, drawMs);
-            _recorder?.Add(frameMs, stepMs, drawMs, _scene.DrawCalls, _scene.Vertices);
+            _recorder?.Add(frameMs, stepMs, drawMs, _scene.DrawCalls, _scene.Vertices, ViewScaleNow);
             _frame++;
             HandleHotKeys();
         }
@@ -218,6 +222,9 @@ public sealed class DesktopApp : IDisposable
         return watch.Elapsed.TotalMilliseconds - start;
     }
 
+    /// <summary>The 3D view's share of the window's width and height this frame: the fixed choice, or Auto's.</summary>
+    private float ViewScaleNow => _resolution.Choice.Fixed ?? _autoScale.Scale;
+
     /// <summary>Where the reference canvas sits in the window now.</summary>
     private CanvasViewport Viewport => CanvasViewport.Fit(new System.Numerics.Vector2(_window.Width, _window.Height));
 
@@ -225,7 +232,7 @@ public sealed class DesktopApp : IDisposable
     {
         try
         {
-            var view = _view.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _resolution.Scale);
+            var view = _view.For(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), ViewScaleNow, keepAtFullScale: _resolution.Choice.IsAuto);
             _scene.Draw(_runtime.Render, _frame, view);
             if (view is not null) _view.DrawToWindow(_window.Width, _window.Height);
             _ui.Draw(_runtime.Ui, Viewport, _frame);
@@ -236,7 +243,7 @@ public sealed class DesktopApp : IDisposable
             _failedFrameLogged = true;
         }
 
-        _overlay.Draw(_times, _fonts, _scene.DrawCalls, _scene.Vertices);
+        _overlay.Draw(_times, _fonts, _scene.DrawCalls, _scene.Vertices, ViewScaleNow, _resolution.Choice.IsAuto);
     }
 
     /// <summary>

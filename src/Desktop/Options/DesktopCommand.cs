@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
+using Busline.Desktop.Settings;
 using Busline.Game.Content.Level;
 using Busline.Game.Content.Level.Data;
 using Busline.Game.Shell;
@@ -29,7 +31,12 @@ public static class DesktopCommand
         var driveFuel = CheckedOption.Number("--drive-fuel", "SHARE", "With --drive: the tank holds this share of a full one as the throttle is taken, above 0 and at most 1 (default: the level's).", "a share above 0 and at most 1", f => f > 0 && f <= 1);
         var autopilot = new Option<bool>("--autopilot") { Description = "Play the level by itself to the end, as a demo: every stop of the route, through the traffic." };
         var shadows = CheckedOption.Create<string?>("--shadows", "on|off", "Real sun shadows on or off for this run, whatever the setting (default: on with a graphics card, off on a software renderer).", "on or off", text => text is "on" or "off" ? text : null);
-        var renderScale = CheckedOption.WholeNumber("--render-scale", "50|75|100", "Draw the 3D view at this percentage of the window's size for this run, whatever the setting (default: 100).", "50, 75 or 100", p => p is 50 or 75 or 100);
+        var renderScale = CheckedOption.Create<ViewScale?>("--render-scale", "auto|50|75|100", "Draw the 3D view at this percentage of the window's size for this run, or auto: 60 to 100 as the frame time allows, whatever the setting (default: the setting, auto until chosen).", "auto, 50, 75 or 100", text => text switch
+        {
+            "auto" => ViewScale.Auto,
+            "50" or "75" or "100" => new ViewScale(int.Parse(text, CultureInfo.InvariantCulture) / 100f),
+            _ => null,
+        });
         var audioOut = CheckedOption.Create<string?>("--audio-out", "FILE", "Write the game's sound, what the player hears, to this WAV file (16-bit stereo, 44.1 kHz), with or without a sound device.", "a file name ending in .wav", text => text.EndsWith(".wav", StringComparison.OrdinalIgnoreCase) ? text : null);
         var frameTimes = new Option<string?>("--frame-times") { Description = "Write every frame's time in milliseconds to this file when the game ends, for measuring.", HelpName = "FILE" };
 

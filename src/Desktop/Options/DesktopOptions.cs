@@ -1,3 +1,4 @@
+using Busline.Desktop.Settings;
 using Busline.Packages.Ads.Network;
 
 namespace Busline.Desktop.Options;
@@ -51,8 +52,8 @@ public sealed record DesktopOptions
     /// <summary>Real sun shadows forced on or off for this run; null follows the saved setting or the renderer's default.</summary>
     public bool? Shadows { get; init; }
 
-    /// <summary>Percentage (50, 75 or 100) of the window's size the 3D view is drawn at for this run; null follows the saved setting or the renderer's default.</summary>
-    public int? RenderScale { get; init; }
+    /// <summary>The 3D view's size for this run, Auto or 50%, 75% or 100% of the window's; null follows the saved setting, Auto until the player chooses.</summary>
+    public ViewScale? RenderScale { get; init; }
 
     /// <summary>Write every frame's time to this file when the game ends.</summary>
     public string? FrameTimesFile { get; init; }

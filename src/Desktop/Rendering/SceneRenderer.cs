@@ -75,9 +75,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Draws the scene for this frame; call between BeginDrawing and EndDrawing, before the UI. The
     /// cameras that draw on screen draw into <paramref name="view"/> when one is given (the 3D view
-    /// drawn smaller than the window), else onto the window.
+    /// drawn smaller than the window, into the part of the picture it names), else onto the window.
     /// </summary>
-    public void Draw(RenderSettings settings, long frame, RenderTexture2D? view = null)
+    public void Draw(RenderSettings settings, long frame, ScaledView? view = null)
     {
         DrawCalls = 0;
         Vertices = 0;
@@ -99,10 +99,10 @@ public sealed class SceneRenderer : IDisposable
                 DrawCamera(camera, settings, target.Width, target.Height, frame, clearFirst: true);
                 Raylib.EndTextureMode();
             }
-            else if (view is { } picture)
+            else if (view is { } scaled)
             {
-                Raylib.BeginTextureMode(picture);
-                DrawCamera(camera, settings, picture.Texture.Width, picture.Texture.Height, frame, clearFirst: !screenCleared);
+                Raylib.BeginTextureMode(scaled.Picture);
+                DrawCamera(camera, settings, scaled.Width, scaled.Height, frame, clearFirst: !screenCleared);
                 Raylib.EndTextureMode();
                 screenCleared = true;
             }
@@ -115,7 +115,7 @@ public sealed class SceneRenderer : IDisposable
 
         if (!screenCleared && view is { } empty)
         {
-            Raylib.BeginTextureMode(empty);
+            Raylib.BeginTextureMode(empty.Picture);
             Raylib.ClearBackground(ColorConvert.ToRaylib(settings.SkyHorizonColor));
             Raylib.EndTextureMode();
         }

@@ -6,37 +6,26 @@ using Busline.Game.Shell;
 namespace Busline.Desktop.Settings;
 
 /// <summary>
-/// Share of the window's size the 3D view is drawn at before it is stretched to the window: forced
-/// for the run by --render-scale, else the player's saved choice (<see cref="SavedKeys.ResolutionScale"/>,
-/// a float from 0.5 to 1, written by the settings panel and picked up while the game runs), else the
-/// renderer's default (<see cref="SoftwareDefault"/> on a software renderer, full size with a
-/// graphics card). A saved value outside 0.5 to 1 is reported once and the default is used.
+/// How the 3D view is sized against the window before it is stretched to it: forced for the run by
+/// --render-scale, else the player's saved choice (<see cref="SavedKeys.ResolutionScale"/>: a float
+/// from 0.5 to 1, or <see cref="GameSettings.AutoResolutionSaved"/> for Auto, written by the
+/// settings panel and picked up while the game runs), else Auto. A saved value that is neither is
+/// reported once and Auto is used.
 /// </summary>
 public sealed class ResolutionScaleSetting
 {
-    /// <summary>
-    /// The scale a software renderer draws at until the player chooses. Full size for now: on Mesa's
-    /// llvmpipe a city frame drawn at 75% and stretched measured no faster than one drawn at full
-    /// size (the main thread's submitting, not pixel filling, bounds it there).
-    /// </summary>
-    public const float SoftwareDefault = 1f;
-
-    private readonly float? _forced;
-    private readonly float _default;
-    private readonly string _defaultReason;
+    private readonly ViewScale? _forced;
     private readonly IKeyValueStore _store;
     private readonly DebugLog _log;
     private float? _reportedBadValue;
 
-    /// <param name="forcedPercent">The --render-scale percentage (50, 75 or 100), or null to follow the setting.</param>
-    public ResolutionScaleSetting(int? forcedPercent, bool softwareRenderer, IKeyValueStore store, DebugLog log)
+    /// <param name="forced">The --render-scale choice, or null to follow the setting.</param>
+    public ResolutionScaleSetting(ViewScale? forced, IKeyValueStore store, DebugLog log)
     {
-        _forced = forcedPercent / 100f;
-        _default = softwareRenderer ? SoftwareDefault : 1f;
-        _defaultReason = softwareRenderer ? "the default on a software renderer" : "the default with a graphics card";
+        _forced = forced;
         _store = store;
         _log = log;
-        (Scale, var source) = Decide();
+        (Choice, var source) = Decide();
         Report(source);
     }
 
@@ -47,44 +36,42 @@ public sealed class ResolutionScaleSetting
         Default,
     }
 
-    /// <summary>The 3D view's share of the window's width and height now, 0.5 to 1.</summary>
-    public float Scale { get; private set; }
+    /// <summary>Auto, or the 3D view's fixed share of the window's width and height, 0.5 to 1.</summary>
+    public ViewScale Choice { get; private set; }
 
-    /// <summary>Reads the saved choice again (after the settings panel changed it); true when <see cref="Scale"/> changed.</summary>
+    /// <summary>Reads the saved choice again (after the settings panel changed it); true when <see cref="Choice"/> changed.</summary>
     public bool Refresh()
     {
         if (_forced is not null) return false;
-        var (scale, source) = Decide();
-        if (scale == Scale) return false;
-        Scale = scale;
+        var (choice, source) = Decide();
+        if (choice == Choice) return false;
+        Choice = choice;
         Report(source);
         return true;
     }
 
-    private (float Scale, Source Source) Decide()
+    private (ViewScale Choice, Source Source) Decide()
     {
         if (_forced is { } forced) return (forced, Source.Option);
-        if (!_store.HasKey(SavedKeys.ResolutionScale)) return (_default, Source.Default);
+        if (!_store.HasKey(SavedKeys.ResolutionScale)) return (ViewScale.Auto, Source.Default);
         var saved = _store.GetFloat(SavedKeys.ResolutionScale, float.NaN);
-        if (saved >= GameSettings.LowestResolutionScale && saved <= 1f)
+        if (saved == GameSettings.AutoResolutionSaved || (saved >= GameSettings.LowestResolutionScale && saved <= 1f))
         {
             _reportedBadValue = null;
-            return (saved, Source.Saved);
+            return (saved == GameSettings.AutoResolutionSaved ? ViewScale.Auto : new ViewScale(saved), Source.Saved);
         }
 
         if (!Same(_reportedBadValue, saved))
         {
             _reportedBadValue = saved;
             var what = float.IsNaN(saved) ? "something other than a number" : saved.ToString(CultureInfo.InvariantCulture);
-            _log.Error($"The saved {SavedKeys.ResolutionScale} setting holds {what}, not 0.5 to 1: using {Percent(_default)}, {_defaultReason}.");
+            _log.Error($"The saved {SavedKeys.ResolutionScale} setting holds {what}, not Auto or 0.5 to 1: using Auto, the default.");
         }
 
-        return (_default, Source.Default);
+        return (ViewScale.Auto, Source.Default);
     }
 
     private static bool Same(float? reported, float saved) => reported is { } r && (r == saved || (float.IsNaN(r) && float.IsNaN(saved)));
-
-    private static string Percent(float scale) => ((int)MathF.Round(scale * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
 
     private void Report(Source source)
     {
@@ -92,8 +79,11 @@ public sealed class ResolutionScaleSetting
         {
             Source.Option => "--render-scale",
             Source.Saved => "the saved setting",
-            _ => _defaultReason,
+            _ => "the default",
         };
-        _log.Info($"3D view drawn at {Percent(Scale)} of the window: {reason}.");
+        var how = Choice.Fixed is { } scale
+            ? $"3D view drawn at {ViewScale.Percent(scale)} of the window"
+            : "3D view drawn at 60% to 100% of the window, as the frame time allows (Auto)";
+        _log.Info($"{how}: {reason}.");
     }
 }

@@ -60,7 +60,8 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetWindowMinSize(WindowSize.MinimumWidth, WindowSize.MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+        // The frame loop holds the 60 fps cap itself (FramePacing), so it can tell a frame's work from its wait.
+        Raylib.SetTargetFPS(0);
         var window = new GameWindow(log) { _open = true, _windowed = (options.Width, options.Height) };
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;

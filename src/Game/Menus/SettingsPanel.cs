@@ -22,7 +22,7 @@ public sealed class SettingsPanel : Component
     /// <summary>On, then off, and round again; the first press turns the renderer's own choice into on.</summary>
     public void ToggleShadows() => Settings.Shadows = Settings.Shadows != true;
 
-    /// <summary>The next resolution scale, from full size down to half and round again.</summary>
+    /// <summary>Auto, then half, three quarters and full size, and round again.</summary>
     public void NextResolution() => Settings.ResolutionScale = Settings.NextResolutionScale();
 
     public void ToggleFullscreen() => Settings.Fullscreen = !Settings.Fullscreen;
@@ -46,7 +46,7 @@ public sealed class SettingsPanel : Component
     {
         var settings = Settings;
         Show(shadowsLabel, "Shadows: " + (settings.Shadows is { } shadows ? OnOff(shadows) : "Auto"));
-        Show(resolutionLabel, "Resolution: " + ((int)MathF.Round(settings.ResolutionScale * 100f)).ToString(CultureInfo.InvariantCulture) + "%");
+        Show(resolutionLabel, "Resolution: " + (settings.ResolutionScale is { } scale ? ((int)MathF.Round(scale * 100f)).ToString(CultureInfo.InvariantCulture) + "%" : "Auto"));
         Show(fullscreenLabel, "Fullscreen: " + OnOff(settings.Fullscreen));
         Show(steeringLabel, "Steering: " + settings.Steering);
         Show(cameraLabel, "Camera: " + settings.Camera);

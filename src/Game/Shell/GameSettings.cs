@@ -10,8 +10,8 @@ using Busline.Packages.Vehicles;
 namespace Busline.Game.Shell;
 
 /// <summary>
-/// The player's settings: master volume, graphics (real shadows, the 3D view's resolution scale,
-/// fullscreen), the steering mode and the driving camera. One per engine, read from the saved keys
+/// The player's settings: master volume, graphics (real shadows, the 3D view's resolution scale or
+/// Auto, fullscreen), the steering mode and the driving camera. One per engine, read from the saved keys
 /// the first time it is asked for; a saved value outside its range falls back to its default with
 /// one error line, and the default is saved in its place. Every change is saved and applied at once:
 /// the volume to the listener, the steering mode to the vehicles; the desktop and the level read
@@ -24,8 +24,10 @@ namespace Busline.Game.Shell;
 public sealed class GameSettings
 {
     public const float DefaultVolume = 1f;
-    public const float DefaultResolutionScale = 1f;
     public const float LowestResolutionScale = 0.5f;
+
+    /// <summary>What <see cref="SavedKeys.ResolutionScale"/> holds for Auto: outside the fixed scales, so a build that knows no Auto reads it as no choice.</summary>
+    public const float AutoResolutionSaved = 0f;
 
     private static readonly int CameraCount = Enum.GetValues<CameraMode>().Length;
 
@@ -37,7 +39,7 @@ public sealed class GameSettings
     private readonly VehicleSettings _vehicles;
     private float _volume;
     private bool? _shadows;
-    private float _resolutionScale;
+    private float? _resolutionScale;
     private bool _fullscreen;
     private SteeringMode _steering;
 
@@ -49,7 +51,7 @@ public sealed class GameSettings
         _vehicles = VehicleSettings.Of(runtime);
         _volume = ReadFloat(SavedKeys.Sound, 0f, 1f, DefaultVolume);
         _shadows = _store.HasKey(SavedKeys.Shadows) && _store.GetInt(SavedKeys.Shadows) is var shadows and (0 or 1) ? shadows == 1 : null;
-        _resolutionScale = _store.HasKey(SavedKeys.ResolutionScale) && _store.GetFloat(SavedKeys.ResolutionScale) is var scale and >= LowestResolutionScale and <= 1f ? scale : DefaultResolutionScale;
+        _resolutionScale = _store.HasKey(SavedKeys.ResolutionScale) && _store.GetFloat(SavedKeys.ResolutionScale) is var scale and >= LowestResolutionScale and <= 1f ? scale : null;
         _fullscreen = ReadInt(SavedKeys.Fullscreen, 1, 0) == 1;
         _steering = (SteeringMode)ReadInt(SavedKeys.SteeringMode, Enum.GetValues<SteeringMode>().Length - 1, (int)SteeringMode.Buttons);
         ReadInt(SavedKeys.CameraMode, CameraCount - 1, (int)CameraMode.Chase);
@@ -57,7 +59,7 @@ public sealed class GameSettings
         ApplySteering();
     }
 
-    /// <summary>The steps the settings panel offers for <see cref="ResolutionScale"/>, lowest first.</summary>
+    /// <summary>The fixed scales the settings panel offers for <see cref="ResolutionScale"/> after Auto, lowest first.</summary>
     public static IReadOnlyList<float> ResolutionSteps { get; } = [0.5f, 0.75f, 1f];
 
     /// <summary>Raised after any setting changed.</summary>
@@ -95,21 +97,25 @@ public sealed class GameSettings
         }
     }
 
-    /// <summary>Share of the window's size the 3D view is drawn at, 0.5 to 1; a value outside is refused with an error line.</summary>
-    public float ResolutionScale
+    /// <summary>
+    /// Share of the window's size the 3D view is drawn at, 0.5 to 1, or null for Auto (the default,
+    /// also for a saved value out of range): the desktop scales the view to hold 60 fps. A value
+    /// outside 0.5 to 1 is refused with an error line.
+    /// </summary>
+    public float? ResolutionScale
     {
         get => _resolutionScale;
         set
         {
-            if (!(value >= LowestResolutionScale && value <= 1f))
+            if (value is { } fixedScale && !(fixedScale >= LowestResolutionScale && fixedScale <= 1f))
             {
-                _log.Error($"Kept the resolution scale at {Show(_resolutionScale)} instead of {Show(value)}, outside {Show(LowestResolutionScale)} to 1.");
+                _log.Error($"Kept the resolution scale at {ShowScale(_resolutionScale)} instead of {Show(fixedScale)}, outside {Show(LowestResolutionScale)} to 1.");
                 return;
             }
 
-            if (_resolutionScale == value) return;
+            if (_resolutionScale == value && _store.HasKey(SavedKeys.ResolutionScale)) return;
             _resolutionScale = value;
-            _store.SetFloat(SavedKeys.ResolutionScale, value);
+            _store.SetFloat(SavedKeys.ResolutionScale, value ?? AutoResolutionSaved);
             Changed?.Invoke();
         }
     }
@@ -169,15 +175,16 @@ public sealed class GameSettings
     /// <summary>The settings of <paramref name="runtime"/>, read from its saved keys on the first call.</summary>
     public static GameSettings Of(Runtime runtime) => PerEngine.GetValue(runtime, static r => new GameSettings(r));
 
-    /// <summary>The next step of <see cref="ResolutionSteps"/> above the present scale, or the lowest after the highest.</summary>
-    public float NextResolutionScale()
+    /// <summary>The next step of <see cref="ResolutionSteps"/> above the present scale, the lowest after Auto, and Auto after the highest.</summary>
+    public float? NextResolutionScale()
     {
+        if (_resolutionScale is not { } scale) return ResolutionSteps[0];
         foreach (var step in ResolutionSteps)
         {
-            if (step > _resolutionScale + 1e-4f) return step;
+            if (step > scale + 1e-4f) return step;
         }
 
-        return ResolutionSteps[0];
+        return null;
     }
 
     private void ApplySteering()
@@ -207,4 +214,6 @@ public sealed class GameSettings
     }
 
     private static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string ShowScale(float? scale) => scale is { } value ? Show(value) : "Auto";
 }

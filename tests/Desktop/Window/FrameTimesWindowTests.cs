@@ -21,14 +21,15 @@ public sealed class FrameTimesWindowTests : IDisposable
 
         Assert.Contains($"Wrote 30 frame times to {times}.", game.Lines);
         var lines = File.ReadAllLines(times);
-        Assert.Equal("frame_ms,step_ms,draw_ms,draws,vertices", lines[0]);
+        Assert.Equal("frame_ms,step_ms,draw_ms,draws,vertices,view_scale", lines[0]);
         Assert.Equal(30, lines.Length - 1);
         foreach (var line in lines.Skip(1))
         {
             var parts = line.Split(',').Select(p => double.Parse(p, CultureInfo.InvariantCulture)).ToArray();
-            Assert.Equal(5, parts.Length);
+            Assert.Equal(6, parts.Length);
             Assert.True(parts[0] > 0 && parts[0] >= parts[1] + parts[2] - 0.01, $"'{line}': the frame must take at least its step and its drawing");
             Assert.True(parts[3] >= 1 && parts[4] >= 3, $"'{line}': the empty scene still draws its floor");
+            Assert.InRange(parts[5], 0.6, 1.0);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class SavedSettingsWindowTests : IDisposable
         Assert.Equal(0, game.WaitForExit());
 
         Assert.Single(game.Lines, l => l.Contains(SavedKeys.ResolutionScale, StringComparison.Ordinal) && l.Contains('3', StringComparison.Ordinal));
-        Assert.Single(game.Lines, l => l.StartsWith("The saved ResolutionScale setting holds 3, not 0.5 to 1: using 100%", StringComparison.Ordinal));
+        Assert.Single(game.Lines, l => l.StartsWith("The saved ResolutionScale setting holds 3, not Auto or 0.5 to 1: using Auto", StringComparison.Ordinal));
         Assert.Single(game.Lines, l => l.Contains(SavedKeys.Shadows, StringComparison.Ordinal) && l.Contains('5', StringComparison.Ordinal));
         Assert.Equal(3.0, LiveSave.Read(DataFolder.StorePath(_dataFolder), SavedKeys.ResolutionScale));
     }

@@ -20,7 +20,7 @@ public sealed class GameSettingsTests
 
         var settings = GameSettings.Of(host.Runtime);
 
-        Assert.Equal((1f, (bool?)null, 1f, false, SteeringMode.Buttons, CameraMode.Chase), Read(settings));
+        Assert.Equal((1f, (bool?)null, (float?)null, false, SteeringMode.Buttons, CameraMode.Chase), Read(settings));
         Assert.Equal(SteeringMode.Buttons, VehicleSettings.Of(host.Runtime).Mode);
         Assert.Equal(1f, host.Runtime.Audio.Volume);
         Assert.False(store.HasKey(SavedKeys.Sound));
@@ -49,7 +49,7 @@ public sealed class GameSettingsTests
 
         var next = Host(store);
         var again = GameSettings.Of(next.Runtime);
-        Assert.Equal((0.35f, (bool?)true, 0.75f, true, SteeringMode.Tilt, CameraMode.Cockpit), Read(again));
+        Assert.Equal((0.35f, (bool?)true, (float?)0.75f, true, SteeringMode.Tilt, CameraMode.Cockpit), Read(again));
         Assert.Equal(0.35f, next.Runtime.Audio.Volume);
         Assert.Equal(SteeringMode.Tilt, VehicleSettings.Of(next.Runtime).Mode);
         Assert.Empty(next.Capture.Errors);
@@ -67,7 +67,7 @@ public sealed class GameSettingsTests
         var host = Host(store);
         var settings = GameSettings.Of(host.Runtime);
 
-        Assert.Equal((1f, (bool?)null, 1f, false, SteeringMode.Buttons, CameraMode.Chase), Read(settings));
+        Assert.Equal((1f, (bool?)null, (float?)null, false, SteeringMode.Buttons, CameraMode.Chase), Read(settings));
         Assert.Equal([error], host.Capture.Errors);
         Assert.Equal(0, store.GetInt(key));
         var later = Host(store);
@@ -96,7 +96,7 @@ public sealed class GameSettingsTests
     [InlineData(0.1f)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NaN)]
-    public void A_saved_resolution_scale_out_of_range_reads_as_the_default_and_is_left_for_the_desktop_to_report(float saved)
+    public void A_saved_resolution_scale_out_of_range_reads_as_auto_and_is_left_for_the_desktop_to_report(float saved)
     {
         var store = new MemoryStore();
         store.SetFloat(SavedKeys.ResolutionScale, saved);
@@ -104,7 +104,7 @@ public sealed class GameSettingsTests
         var host = Host(store);
         var settings = GameSettings.Of(host.Runtime);
 
-        Assert.Equal(GameSettings.DefaultResolutionScale, settings.ResolutionScale);
+        Assert.Null(settings.ResolutionScale);
         Assert.Empty(host.Capture.Errors);
         Assert.Equal(saved, store.GetFloat(SavedKeys.ResolutionScale));
         settings.ResolutionScale = settings.NextResolutionScale();
@@ -154,21 +154,24 @@ public sealed class GameSettingsTests
         settings.Volume = float.NaN;
         settings.Steering = (SteeringMode)7;
         Assert.Equal(4, host.Capture.Errors.Count);
-        Assert.Equal((1f, (bool?)null, 1f, false, SteeringMode.Buttons, CameraMode.Chase), Read(settings));
+        Assert.Equal((1f, (bool?)null, (float?)null, false, SteeringMode.Buttons, CameraMode.Chase), Read(settings));
 
         settings.Volume = 3f;
         Assert.Equal(1f, settings.Volume);
         settings.Volume = -1f;
         Assert.Equal(0f, settings.Volume);
 
-        var steps = new List<float>();
-        for (var i = 0; i < 4; i++)
+        var steps = new List<float?>();
+        var saved = new List<float>();
+        for (var i = 0; i < 5; i++)
         {
             settings.ResolutionScale = settings.NextResolutionScale();
             steps.Add(settings.ResolutionScale);
+            saved.Add(host.Runtime.Store.GetFloat(SavedKeys.ResolutionScale));
         }
 
-        Assert.Equal([0.5f, 0.75f, 1f, 0.5f], steps);
+        Assert.Equal([0.5f, 0.75f, 1f, null, 0.5f], steps);
+        Assert.Equal([0.5f, 0.75f, 1f, GameSettings.AutoResolutionSaved, 0.5f], saved);
     }
 
     [Fact]
@@ -182,7 +185,7 @@ public sealed class GameSettingsTests
         Assert.Null(GameSettings.Of(b.Runtime).Shadows);
     }
 
-    private static (float, bool?, float, bool, SteeringMode, CameraMode) Read(GameSettings s) =>
+    private static (float, bool?, float?, bool, SteeringMode, CameraMode) Read(GameSettings s) =>
         (s.Volume, s.Shadows, s.ResolutionScale, s.Fullscreen, s.Steering, s.Camera);
 
     private static HeadlessHost Host(IKeyValueStore store) => new(new SceneCatalogue(), store);
