@@ -182,12 +182,13 @@ public sealed class DesktopApp : IDisposable
             if (closing && _options.Screenshot is { } path) ScreenshotWriter.Save(path, _log);
             var drawMs = watch.Elapsed.TotalMilliseconds - drawStart;
             Raylib.EndDrawing();
+            // The frame's work ends with the present; the cap's wait comes after, and Auto judges the work alone.
             var busyMs = watch.Elapsed.TotalMilliseconds - frameStart;
             if (!_options.Uncapped) FramePacing.WaitOut(frameStart, watch);
             var frameMs = watch.Elapsed.TotalMilliseconds - frameStart;
-            if (_resolution.Choice.IsAuto && !_window.State.Minimised) _autoScale.Add(busyMs, watch.Elapsed.TotalSeconds);
             _times.Add(frameMs, stepMs, drawMs);
             _recorder?.Add(frameMs, stepMs, drawMs, _scene.DrawCalls, _scene.Vertices, ViewScaleNow);
+            if (_resolution.Choice.IsAuto && !_window.State.Minimised) _autoScale.Add(busyMs, watch.Elapsed.TotalSeconds);
             _frame++;
             HandleHotKeys();
         }
