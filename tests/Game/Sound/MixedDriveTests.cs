@@ -40,6 +40,12 @@ public sealed class MixedDriveTests(ITestOutputHelper output)
         var revved = sound.LoudestFrequency(25, 90, drive.FirstGearTop - 0.5, drive.FirstGearTop);
         output.WriteLine($"Engine hum: {idle} Hz at idle, {revved} Hz at the top of first gear.");
         Assert.True(revved >= idle + 10, $"the hum rises from {idle} Hz at idle to {revved} Hz at the top of first gear");
+        var standing = drive.ArrivedAt + 2.0;
+        var flatOut = drive.Throttle.Last(t => t.At < drive.PausedAt - 0.5 && drive.Throttle.Where(u => u.At >= t.At && u.At < t.At + 0.5).All(u => u.Value >= 0.95f)).At;
+        Assert.All(drive.Throttle.Where(t => t.At >= standing && t.At < standing + 0.5), t => Assert.Equal(0f, t.Value));
+        var (idleLoudness, throttleLoudness) = (sound.Rms(standing, standing + 0.5), sound.Rms(flatOut, flatOut + 0.5));
+        output.WriteLine($"Engine loudness: {idleLoudness:F3} RMS idling at the stop, {throttleLoudness:F3} under full throttle.");
+        Assert.True(throttleLoudness > 1.5 * idleLoudness, "the engine is louder under the throttle than idling");
 
         var chimeWhileDriving = Enumerable.Range(0, 100).Max(i => sound.Tonality(VehicleSounds.DoorChimeHigh, drive.IdleFrom + (i * 0.1), 0.1));
         var chimeAtTheStop = Enumerable.Range(0, 40).Max(i => sound.Tonality(VehicleSounds.DoorChimeHigh, drive.ArrivedAt + (i * 0.05), 0.1));
@@ -60,12 +66,15 @@ public sealed class MixedDriveTests(ITestOutputHelper output)
         pump.Add(wav);
         game.LoadLevel(1, 0);
         var pilot = LevelAutopilot.Create(runtime);
+        var throttle = new List<(double At, float Value)>();
         double Now() => (double)pump.FramesRendered / AudioMixer.SampleRate;
         void Frame(bool piloted)
         {
             if (piloted) pilot.Feed(host.Input);
             host.Step();
+            var at = Now();
             pump.Advance(runtime.Time.UnscaledDeltaTime);
+            throttle.Add((at, PlayerVehicle.Of(runtime).Current is { } bus ? bus.Throttle : 0f));
         }
 
         bool Until(Func<bool> done, int frames)
@@ -96,8 +105,8 @@ public sealed class MixedDriveTests(ITestOutputHelper output)
         var arrivedAt = Now();
         for (var i = 0; i < 60 * 8; i++) Frame(piloted: true);
         wav.Dispose();
-        return new DriveTimes(idleFrom, firstGearTop, pausedAt, arrivedAt, Now());
+        return new DriveTimes(idleFrom, firstGearTop, pausedAt, arrivedAt, Now(), throttle);
     }
 
-    private sealed record DriveTimes(double IdleFrom, double FirstGearTop, double PausedAt, double ArrivedAt, double Seconds);
+    private sealed record DriveTimes(double IdleFrom, double FirstGearTop, double PausedAt, double ArrivedAt, double Seconds, IReadOnlyList<(double At, float Value)> Throttle);
 }

@@ -6,11 +6,12 @@ namespace Busline.Tests.Packages.Vehicles;
 /// <summary>The bus's clips leave the mixer headroom: each one sounds, and none peaks over 0.7.</summary>
 public sealed class VehicleSoundTests
 {
-    public static TheoryData<string> Clips => new() { "hum", "crank", "horn", "indicator", "beeper", "gear", "air brake", "doors opening", "doors closing" };
+    public static TheoryData<string> Clips => new() { "hum", "load", "crank", "horn", "indicator", "beeper", "gear", "air brake", "doors opening", "doors closing" };
 
     private static AudioClip Clip(string name) => name switch
     {
         "hum" => VehicleSounds.EngineHum,
+        "load" => VehicleSounds.EngineLoad,
         "crank" => VehicleSounds.Crank,
         "horn" => VehicleSounds.Horn,
         "indicator" => VehicleSounds.Indicator,

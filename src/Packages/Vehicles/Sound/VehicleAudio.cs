@@ -4,17 +4,22 @@ using Busline.Engine.Core;
 namespace Busline.Packages.Vehicles.Sound;
 
 /// <summary>
-/// The sources a vehicle sounds through, on its own object, all holding while the game's time stands: the engine's hum, the indicators' tick,
-/// the reversing beeper (all looping, started and stopped as their cause comes and goes) and one for
-/// the one-off sounds: the crank, the horn, a gear change, the air brake as the bus comes to a stand
-/// and the doors. Per frame it retunes the hum and watches the gear and the speed, which allocates nothing.
+/// The sources a vehicle sounds through, on its own object, all holding while the game's time
+/// stands: the engine's hum and its working growl, the indicators' tick, the reversing beeper (all
+/// looping, started and stopped as their cause comes and goes) and one for the one-off sounds: the
+/// crank, the horn, a gear change, the air brake as the bus comes to a stand and the doors. Per frame
+/// it tunes the engine to its speed and throttle and watches the gear and the speed, which allocates
+/// nothing.
 /// </summary>
 internal sealed class VehicleAudio
 {
     private const float IdlePitch = 0.75f;
     private const float PitchRange = 1.1f;
     private const float IdleVolume = 0.35f;
-    private const float ThrottleVolume = 0.4f;
+    private const float ThrottleVolume = 0.15f;
+
+    /// <summary>How loud the engine's working growl is at full throttle; it is silent with the throttle off.</summary>
+    private const float LoadVolume = 0.4f;
 
     /// <summary>Faster than this (km/h) the bus is under way; the air brake hisses once it stands again.</summary>
     private const float UnderWaySpeed = 4f;
@@ -23,6 +28,7 @@ internal sealed class VehicleAudio
     private const float StandSpeed = 0.5f;
 
     private readonly AudioSource _engine;
+    private readonly AudioSource _load;
     private readonly AudioSource _indicator;
     private readonly AudioSource _beeper;
     private readonly AudioSource _effects;
@@ -33,6 +39,7 @@ internal sealed class VehicleAudio
     public VehicleAudio(GameObject owner)
     {
         _engine = Loop(owner, VehicleSounds.EngineHum, IdleVolume);
+        _load = Loop(owner, VehicleSounds.EngineLoad, 0f);
         _indicator = Loop(owner, VehicleSounds.Indicator, 0.6f);
         _beeper = Loop(owner, VehicleSounds.Beeper, 0.5f);
         _effects = owner.AddComponent<AudioSource>();
@@ -62,11 +69,13 @@ internal sealed class VehicleAudio
         }
 
         Keep(_engine, engineRunning);
+        Keep(_load, engineRunning);
         Keep(_indicator, indicators);
         Keep(_beeper, reversing);
         if (!engineRunning) return;
-        _engine.Pitch = IdlePitch + PitchRange * rpmShare;
+        _engine.Pitch = _load.Pitch = IdlePitch + PitchRange * rpmShare;
         _engine.Volume = IdleVolume + ThrottleVolume * throttle;
+        _load.Volume = LoadVolume * throttle;
     }
 
     private static AudioSource Loop(GameObject owner, AudioClip clip, float volume)

@@ -4,11 +4,12 @@ namespace Busline.Packages.Vehicles.Sound;
 
 /// <summary>
 /// The bus's sounds, made in code once per process and shared (clips never change): the engine's
-/// hum (a seamless loop whose pitch follows the engine), the starter's crank, the two-tone horn, the
-/// indicator's tick-tock (one loop per blink), the reversing beeper, the gearbox's clunk, the air
-/// brake's hiss as the bus comes to a stand and the doors opening and closing (each with its chime,
-/// whose notes <see cref="DoorChimeHigh"/> and <see cref="DoorChimeLow"/> no other sound of the bus
-/// uses). Peaks stay below 0.7 so several can sound together without clipping.
+/// hum (a seamless loop whose pitch follows the engine) and its growl under load, the starter's
+/// crank, the two-tone horn, the indicator's tick-tock (one loop per blink), the reversing beeper,
+/// the gearbox's clunk, the air brake's hiss as the bus comes to a stand and the doors opening and
+/// closing (each with its chime, whose notes <see cref="DoorChimeHigh"/> and
+/// <see cref="DoorChimeLow"/> no other sound of the bus uses). Peaks stay at 0.7 or under so several
+/// can sound together without clipping.
 /// </summary>
 public static class VehicleSounds
 {
@@ -27,6 +28,7 @@ public static class VehicleSounds
     private static readonly Lazy<AudioClip> DoorsOpenClip = new(() => MakeDoors("doors opening", DoorChimeHigh, DoorChimeLow, 11));
     private static readonly Lazy<AudioClip> DoorsCloseClip = new(() => MakeDoors("doors closing", DoorChimeLow, DoorChimeHigh, 13));
     private static readonly Lazy<AudioClip> HumClip = new(MakeHum);
+    private static readonly Lazy<AudioClip> LoadClip = new(MakeLoad);
     private static readonly Lazy<AudioClip> CrankClip = new(MakeCrank);
     private static readonly Lazy<AudioClip> HornClip = new(MakeHorn);
     private static readonly Lazy<AudioClip> IndicatorClip = new(MakeIndicator);
@@ -34,6 +36,12 @@ public static class VehicleSounds
 
     /// <summary>One second of the idling engine, looping without a seam.</summary>
     public static AudioClip EngineHum => HumClip.Value;
+
+    /// <summary>
+    /// One second of the engine working hard, the same pitch as <see cref="EngineHum"/>: a rasping
+    /// growl of many harmonics, mixed in with the throttle. Loops without a seam.
+    /// </summary>
+    public static AudioClip EngineLoad => LoadClip.Value;
 
     /// <summary>The starter turning the engine over until it catches; about a second.</summary>
     public static AudioClip Crank => CrankClip.Value;
@@ -124,6 +132,22 @@ public static class VehicleSounds
         }
 
         return new AudioClip("engine hum", samples, SampleRate);
+    }
+
+    private static AudioClip MakeLoad()
+    {
+        // Whole numbers of cycles in one second again, so the loop joins without a click.
+        var samples = new float[SampleRate];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = (float)i / SampleRate;
+            var firing = MathF.Pow(0.5f + 0.5f * MathF.Sin(2f * MathF.PI * 20f * t), 2f);
+            var growl = 0f;
+            for (var h = 1; h <= 12; h++) growl += Sine(40f * h, t) / (h % 2 == 0 ? 2f * h : h);
+            samples[i] = 0.55f * MathF.Tanh(1.6f * growl * (0.45f + 0.55f * firing)) * 0.8f;
+        }
+
+        return new AudioClip("engine load", samples, SampleRate);
     }
 
     private static AudioClip MakeCrank()
