@@ -15,7 +15,8 @@ namespace Busline.Packages.Traffic;
 /// bus; then, every physics step, it drives them all. Each car follows its lane and picks a way on
 /// at every junction, keeps its distance from what is ahead along its own way (other cars, the bus
 /// and where the bus is about to be, cars on fixed paths), stops rather than touch it, and crosses
-/// a junction only when the junction's rule lets it. Cars that drift far from the bus, or stand
+/// a junction only when the junction's rule lets it. Cars on fixed paths that it watches keep their
+/// distance along their paths too, and cross junctions when the junction lets them. Cars that drift far from the bus, or stand
 /// stuck, are taken out of sight and put back on lanes nearer to it, also out of sight.
 /// Nothing is allocated per step.
 /// </summary>
@@ -26,6 +27,9 @@ public sealed class TrafficSystem : Component
 
     /// <summary>Seconds of the bus's motion that cars keep out of the way of.</summary>
     private const float BusForesight = 1.2f;
+
+    /// <summary>What stands for a car that is out of the traffic: far from anything.</summary>
+    private static readonly Obstacle Nowhere = new(new Footprint(new Vector2(1e9f), Vector2.UnitY, 0f, 0f), Vector2.Zero, false, -1);
 
     public TrafficNetwork? Network;
 
@@ -59,6 +63,9 @@ public sealed class TrafficSystem : Component
     public float EyeHeight = 6f;
 
     private readonly List<WaypointMover> _watched = new();
+    private readonly PathCarJunctions _pathJunctions = new();
+    private readonly PathCarSpacing _pathSpacing = new();
+    private PathCrossingFinder? _crossings;
     private TrafficCar[] _cars = [];
     private Obstacle[] _obstacles = [];
     private int _fixedCount;
@@ -86,6 +93,7 @@ public sealed class TrafficSystem : Component
         ArgumentNullException.ThrowIfNull(mover);
         if (_watched.Contains(mover)) return;
         _watched.Add(mover);
+        _pathJunctions.Add(mover);
         if (_cars.Length > 0) _obstacles = new Obstacle[_cars.Length + _watched.Count + 2];
     }
 
@@ -165,19 +173,27 @@ public sealed class TrafficSystem : Component
         GatherObstacles();
         Recycle();
         _occupancy!.Refresh(Network!, _cars);
-        _junctions!.Update(_clock, dt, _cars, _obstacles.AsSpan(0, _fixedCount));
+        _junctions!.Release(dt, _cars);
         var obstacles = Obstacles();
+        if (_watched.Count > 0)
+        {
+            _crossings ??= new PathCrossingFinder(Network!);
+            _pathJunctions.Update(new PathCarJunctions.Junctions(_junctions, _crossings, _pathSpacing, _cars, _clock, dt), obstacles, _busCount);
+        }
+
+        _junctions.Update(_clock, _cars, _obstacles.AsSpan(0, _fixedCount));
         foreach (var car in _cars)
         {
             if (car.IsDriving) Drive(car, dt, obstacles);
         }
 
-        foreach (var mover in _watched)
+        for (var i = 0; i < _watched.Count; i++)
         {
+            var mover = _watched[i];
             if (!mover.IsActiveAndEnabled) continue;
             var reach = CarFollowing.LookDistance(mover.CurrentSpeed);
-            var free = PathCarSpacing.FreeDistance(mover, reach, obstacles, _busCount);
-            mover.ClearAhead = free < reach ? free : float.MaxValue;
+            var free = _pathSpacing.FreeDistance(mover, reach, obstacles, _busCount + i, out _);
+            mover.ClearAhead = MathF.Min(free < reach ? free : float.MaxValue, _pathJunctions.Limit(i));
         }
     }
 
@@ -262,9 +278,8 @@ public sealed class TrafficSystem : Component
         _busCount = count;
         foreach (var mover in _watched)
         {
-            if (!mover.IsActiveAndEnabled) continue;
             var v = mover.Velocity;
-            _obstacles[count++] = new Obstacle(mover.Plan, new Vector2(v.X, v.Z), false, -1);
+            _obstacles[count++] = mover.IsActiveAndEnabled ? new Obstacle(mover.Plan, new Vector2(v.X, v.Z), false, -1) : Nowhere;
         }
 
         _fixedCount = count;
@@ -272,11 +287,8 @@ public sealed class TrafficSystem : Component
     }
 
     /// <summary>A car as an obstacle to the others; one in the pool stands nowhere near anything.</summary>
-    private static Obstacle CarObstacle(TrafficCar car)
-    {
-        var plan = car.IsDriving ? car.Plan : new Footprint(new Vector2(1e9f), Vector2.UnitY, 0f, 0f);
-        return new Obstacle(plan, plan.Forward * car.Speed, false, car.Slot);
-    }
+    private static Obstacle CarObstacle(TrafficCar car) =>
+        car.IsDriving ? new Obstacle(car.Plan, car.Plan.Forward * car.Speed, false, car.Slot) : Nowhere with { Car = car.Slot };
 
     /// <summary>One physics step of one car: how fast, how far, onto which lane, and its new pose.</summary>
     private void Drive(TrafficCar car, float dt, ReadOnlySpan<Obstacle> obstacles)

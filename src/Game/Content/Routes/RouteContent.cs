@@ -8,11 +8,13 @@ using Busline.Game.Content.Level.Panels;
 using Busline.Game.Content.People.Figures;
 using Busline.Game.Content.Routes.Props;
 using Busline.Game.Content.Routes.Ui;
+using Busline.Game.Content.Traffic;
 
 namespace Busline.Game.Content.Routes;
 
 /// <summary>
-/// Puts the ten routes into Scene_Day: the chosen level's traffic and people, the buses' parking detectors and hit components; each level's stops, fuel cans and gate under its level root
+/// Puts the ten routes into Scene_Day: the chosen level's traffic and people (with the cars on fixed
+/// loops past its busier stops), the buses' parking detectors and hit components; each level's stops, fuel cans and gate under its level root
 /// (in the route's places for them), its stop panels on a canvas of their own over the level's
 /// screens with the pedestrian warning, and the next-stop card and minimap pin on the driving HUD.
 /// </summary>
@@ -28,7 +30,8 @@ public static class RouteContent
 
     public static void Build(Scene scene, CityPlan city, int level, GameObject levels, IEnumerable<GameObject> buses, ScreenSet screens, float minimapSpan)
     {
-        if (RoutePlans.Find(level) is { } chosen) RouteLife.Build(scene, city, chosen);
+        var chosen = RoutePlans.Find(level);
+        var traffic = chosen is null ? null : RouteLife.Build(scene, city, chosen);
         var canvasObject = scene.Create(CanvasName);
         canvasObject.AddComponent<Canvas>().SortOrder = CanvasOrder;
         BusFittings.Fit(buses, PedestrianWarning.Build(canvasObject.Transform));
@@ -44,10 +47,23 @@ public static class RouteContent
             var marker = root.GetChild(1);
             var forward = Vector3.Transform(Vector3.UnitZ, marker.Rotation);
             builder.Build(route, Place(route, "Stops"), Place(route, "Fuel"), plan, marker.Position, forward);
+            if (traffic is not null && ReferenceEquals(plan, chosen)) WaitingTraffic(city, builder, route, plan, traffic, marker.Position);
         }
 
         var map = screens.Hud.Minimap.Transform.Parent!;
         GuidanceCard.Build(screens.Hud.Root.Transform, map, Level.Hud.MinimapView.Diameter, minimapSpan);
+    }
+
+    /// <summary>The cars on fixed loops past the chosen route's stops that have them, with the zones where they wait for the bus.</summary>
+    private static void WaitingTraffic(CityPlan city, RouteBuilder builder, GameObject route, RoutePlan plan, CityTraffic traffic, Vector3 busStart)
+    {
+        if (plan.PathCarStops.Count == 0) return;
+        var stopTraffic = new StopTraffic(city);
+        var place = Place(route, "Traffic");
+        foreach (var number in plan.PathCarStops)
+        {
+            stopTraffic.Build(place, $"Stop {number}", builder.Site(plan.Stops[number - 1]), traffic, busStart);
+        }
     }
 
     private static Transform Place(GameObject route, string name)

@@ -11,10 +11,12 @@ namespace Busline.Game.Content.Routes;
 /// </summary>
 public static class RouteLife
 {
-    public static void Build(Scene scene, CityPlan city, RoutePlan route)
+    /// <summary>Builds the level's cars and people; the traffic is returned for the cars that run fixed loops past its stops.</summary>
+    public static CityTraffic Build(Scene scene, CityPlan city, RoutePlan route)
     {
-        TrafficContent.Build(scene, city, TrafficSeed + route.Level, route.TrafficCars);
+        var traffic = TrafficContent.Build(scene, city, TrafficSeed + route.Level, route.TrafficCars);
         PeopleContent.Build(scene, city, PeopleSeed + route.Level, route.Pedestrians);
+        return traffic;
     }
 
     private const int TrafficSeed = 7300;

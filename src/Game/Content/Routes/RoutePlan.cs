@@ -2,7 +2,8 @@ namespace Busline.Game.Content.Routes;
 
 /// <summary>
 /// A level's route: its stops in order (the first stop first, a last stop or an end stand last),
-/// how much traffic and how many people are about, and whether a gate stands on the way.
+/// how much traffic and how many people are about, whether a gate stands on the way, and at which
+/// stops cars on fixed loops wait for the bus.
 /// </summary>
 public sealed record RoutePlan
 {
@@ -19,6 +20,9 @@ public sealed record RoutePlan
 
     /// <summary>The leg (0 before the first stop) on which a barrier gate opens for the bus, if any.</summary>
     public int? GateOnLeg { get; init; }
+
+    /// <summary>The stops (numbered from 1) where cars on fixed loops drive past and wait while the bus stands there.</summary>
+    public IReadOnlyList<int> PathCarStops { get; init; } = [];
 
     /// <summary>What is wrong with this plan; empty when a route can be built from it.</summary>
     public IReadOnlyList<string> Problems()
@@ -44,6 +48,10 @@ public sealed record RoutePlan
         if (TrafficCars is < 0 or > 80) problems.Add($"route {Level} asks for {TrafficCars} traffic cars; 0 to 80 can drive");
         if (Pedestrians is < 0 or > 200) problems.Add($"route {Level} asks for {Pedestrians} pedestrians; 0 to 200 can walk");
         if (GateOnLeg is { } leg && (leg < 0 || leg >= Stops.Count)) problems.Add($"route {Level}'s gate is on leg {leg}, which the route does not have");
+        foreach (var stop in PathCarStops)
+        {
+            if (stop < 1 || stop > Stops.Count) problems.Add($"route {Level} has cars waiting at stop {stop}, which the route does not have");
+        }
         return problems;
     }
 }

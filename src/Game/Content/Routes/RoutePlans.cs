@@ -8,6 +8,7 @@ namespace Busline.Game.Content.Routes;
 /// 7 and 8 through the winter city and the forest levels 9 and 10 out on the country road round it.
 /// Stops are placed by a point beside the kerb they stand at (x east, z north, metres): the stop
 /// takes the middle of the nearest kerbside lane, whose direction the side of the road decides.
+/// On the busier levels (24 cars and more) one stop along the way has cars on fixed loops past it.
 /// </summary>
 public static class RoutePlans
 {
@@ -59,6 +60,7 @@ public static class RoutePlans
             Level = 4,
             TrafficCars = 24,
             Pedestrians = 32,
+            PathCarStops = [3],
             Stops =
             [
                 First("Central Station", 47f, 114.75f),
@@ -87,6 +89,7 @@ public static class RoutePlans
             Level = 6,
             TrafficCars = 26,
             Pedestrians = 34,
+            PathCarStops = [3],
             Stops =
             [
                 First("West Gate", -141f, 208.75f),
@@ -116,6 +119,7 @@ public static class RoutePlans
             Level = 8,
             TrafficCars = 30,
             Pedestrians = 34,
+            PathCarStops = [5],
             Stops =
             [
                 First("Pine Street", 47f, -114.75f),
@@ -133,6 +137,7 @@ public static class RoutePlans
             TrafficCars = 30,
             Pedestrians = 20,
             GateOnLeg = 1,
+            PathCarStops = [4],
             Stops =
             [
                 First("Woodcutter's Hut", -358.75f, -47f),
@@ -148,6 +153,7 @@ public static class RoutePlans
             Level = 10,
             TrafficCars = 40,
             Pedestrians = 24,
+            PathCarStops = [5],
             Stops =
             [
                 First("Summit", -47f, 395.25f),

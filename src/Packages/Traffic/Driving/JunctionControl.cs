@@ -8,7 +8,9 @@ namespace Busline.Packages.Traffic.Driving;
 /// lane that comes up to a junction asks to cross it by its chosen connector; it is allowed across
 /// once no car holds a connector that conflicts with its own, its way through is free of the bus,
 /// the lane it goes into has room for it, and the junction's rule puts no car before it. The
-/// permission is held until the car's tail has left the junction.
+/// permission is held until the car's tail has left the junction. Cars on fixed paths hold the
+/// connectors their paths meet while they cross (<see cref="PathCarJunctions"/>); no car is let
+/// onto those, nor onto those such a car waits for.
 /// </summary>
 internal sealed class JunctionControl
 {
@@ -34,6 +36,10 @@ internal sealed class JunctionControl
     private readonly LaneOccupancy _occupancy;
     private readonly Lookahead _lookahead;
     private readonly int[] _holder;
+    private readonly int[] _pathHeld;
+    private readonly int[] _pathWanted;
+    private readonly int[] _pathCrossing;
+    private readonly List<int> _wanted = new();
     private readonly int[] _firstAsking;
     private readonly List<int> _asked;
     private int[] _nextAsking = [];
@@ -47,6 +53,9 @@ internal sealed class JunctionControl
         _occupancy = occupancy;
         _lookahead = lookahead;
         _holder = new int[network.Lanes.Count];
+        _pathHeld = new int[network.Lanes.Count];
+        _pathWanted = new int[network.Lanes.Count];
+        _pathCrossing = new int[network.Junctions.Count];
         _firstAsking = new int[network.Junctions.Count];
         _asked = new List<int>(network.Junctions.Count);
 
@@ -62,24 +71,73 @@ internal sealed class JunctionControl
     /// <summary>The slot of the car that holds <paramref name="connector"/>, or −1.</summary>
     public int Holder(int connector) => _holder[connector];
 
-    /// <summary>
-    /// One step at game time <paramref name="now"/>: permissions of cars that have crossed are given
-    /// back, then each junction that cars wait at lets whom it can across. <paramref name="fixedObstacles"/>
-    /// are the bus and the cars on fixed paths, which give way to no one.
-    /// </summary>
-    public void Update(double now, float dt, ReadOnlySpan<TrafficCar> cars, ReadOnlySpan<Obstacle> fixedObstacles)
+    /// <summary>The first half of a step: permissions of cars that have crossed are given back, and what cars on fixed paths waited for is forgotten.</summary>
+    public void Release(float dt, ReadOnlySpan<TrafficCar> cars)
     {
-        if (_nextAsking.Length < cars.Length) _nextAsking = new int[cars.Length];
         for (var slot = 0; slot < cars.Length; slot++)
         {
             var car = cars[slot];
             if (car.Granted >= 0) Keep(car, dt);
         }
 
+        foreach (var connector in _wanted) _pathWanted[connector] = 0;
+        _wanted.Clear();
+    }
+
+    /// <summary>
+    /// The second half of a step at game time <paramref name="now"/>, once the cars on fixed paths
+    /// have taken their ways: each junction that cars wait at lets whom it can across.
+    /// <paramref name="fixedObstacles"/> are the bus and the cars on fixed paths.
+    /// </summary>
+    public void Update(double now, ReadOnlySpan<TrafficCar> cars, ReadOnlySpan<Obstacle> fixedObstacles)
+    {
+        if (_nextAsking.Length < cars.Length) _nextAsking = new int[cars.Length];
         for (var slot = 0; slot < cars.Length; slot++) Ask(cars[slot], now);
         foreach (var junction in _asked) Decide(junction, cars, fixedObstacles);
         foreach (var junction in _asked) _firstAsking[junction] = -1;
         _asked.Clear();
+    }
+
+    /// <summary>Whether a car on a fixed path may cross by <paramref name="crossing"/>: no traffic car holds a connector it meets, and no other car on a fixed path is crossing there.</summary>
+    public bool MayCross(PathCrossing crossing)
+    {
+        if (_pathCrossing[crossing.Junction] > 0) return false;
+        foreach (var connector in crossing.Conflicts)
+        {
+            if (_holder[connector] >= 0) return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>Whether a traffic car that waits at the junction for a connector <paramref name="crossing"/> meets reckoned to arrive before <paramref name="arrivedAt"/>.</summary>
+    public bool CarCameFirst(PathCrossing crossing, double arrivedAt, ReadOnlySpan<TrafficCar> cars)
+    {
+        for (var slot = 0; slot < cars.Length; slot++)
+        {
+            var car = cars[slot];
+            if (car.WaitingAt != crossing.Junction || car.Granted >= 0 || car.ArrivedAt >= arrivedAt) continue;
+            if (Array.IndexOf(crossing.Conflicts, car.Next) >= 0) return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>A car on a fixed path takes (or gives back) the connectors its crossing meets.</summary>
+    public void HoldFor(PathCrossing crossing, bool hold)
+    {
+        var change = hold ? 1 : -1;
+        _pathCrossing[crossing.Junction] += change;
+        foreach (var connector in crossing.Conflicts) _pathHeld[connector] += change;
+    }
+
+    /// <summary>A car on a fixed path waits for <paramref name="crossing"/> this step: no traffic car is let onto a connector it meets.</summary>
+    public void Want(PathCrossing crossing)
+    {
+        foreach (var connector in crossing.Conflicts)
+        {
+            if (_pathWanted[connector]++ == 0) _wanted.Add(connector);
+        }
     }
 
     /// <summary>Lets go of everything <paramref name="car"/> holds, as it leaves the traffic.</summary>
@@ -233,6 +291,7 @@ internal sealed class JunctionControl
 
     private bool HeldConflict(int connector)
     {
+        if (_pathHeld[connector] > 0 || _pathWanted[connector] > 0) return true;
         var conflicts = _network.Lanes[connector].Conflicts;
         for (var i = 0; i < conflicts.Count; i++)
         {

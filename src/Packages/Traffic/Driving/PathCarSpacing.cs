@@ -1,45 +1,53 @@
 using System.Numerics;
-using Busline.Packages.Traffic.Geometry;
 using Busline.Packages.Traffic.Paths;
 
 namespace Busline.Packages.Traffic.Driving;
 
 /// <summary>
-/// How far a car on a fixed path can go straight on before it would touch the bus, a car it
-/// follows, or anything right in front of it. Traffic further off crossing its way gives way to it,
-/// so the two do not wait on each other.
+/// How far a car on a fixed path can drive on along its path, round its corners, before its plan,
+/// grown by <see cref="Margin"/>, would touch the bus or another car. Only obstacles within reach
+/// are tried; one the car already touches behind its middle (a car queued close behind) does not
+/// stop it. Traffic it would meet in a junction is kept out of its way by the junction, not here.
 /// </summary>
-internal static class PathCarSpacing
+internal sealed class PathCarSpacing
 {
     private const float Step = 1f;
     private const float Margin = 0.5f;
-    private const float SameWayCosine = 0.5f;
 
-    /// <summary>Anything this close ahead stops the car, whichever way it goes, metres.</summary>
-    private const float RightInFront = 4f;
+    private int[] _candidates = new int[16];
 
-    /// <summary>Metres ahead of <paramref name="mover"/> that are free, up to <paramref name="reach"/>; <paramref name="busCount"/> obstacles at the start are the bus.</summary>
-    public static float FreeDistance(WaypointMover mover, float reach, ReadOnlySpan<Obstacle> obstacles, int busCount)
+    /// <summary>
+    /// Metres <paramref name="mover"/> can go, up to <paramref name="reach"/>, and the obstacle it
+    /// would then touch (−1: none); <paramref name="self"/> is the mover's own place among the obstacles.
+    /// </summary>
+    public float FreeDistance(WaypointMover mover, float reach, ReadOnlySpan<Obstacle> obstacles, int self, out int touched)
     {
+        touched = -1;
         var plan = mover.Plan;
+        var count = 0;
+        for (var i = 0; i < obstacles.Length; i++)
+        {
+            ref readonly var o = ref obstacles[i];
+            if (i == self || o.Soft) continue;
+            var within = reach + plan.Radius + o.Plan.Radius + Margin;
+            if (Vector2.DistanceSquared(o.Plan.Centre, plan.Centre) > within * within) continue;
+            if (plan.Overlaps(o.Plan, Margin) && Vector2.Dot(o.Plan.Centre - plan.Centre, plan.Forward) < 0f) continue;
+            if (count == _candidates.Length) Array.Resize(ref _candidates, count * 2);
+            _candidates[count++] = i;
+        }
+
+        if (count == 0) return reach;
         for (var ahead = 0f; ahead <= reach; ahead += Step)
         {
-            var moved = plan with { Centre = plan.Centre + plan.Forward * ahead };
-            for (var i = 0; i < obstacles.Length; i++)
+            var moved = mover.PlanAt(mover.Progress + ahead);
+            for (var k = 0; k < count; k++)
             {
-                ref readonly var o = ref obstacles[i];
-                if (o.Soft || (ahead > RightInFront && !Follows(i, busCount, o, plan)) || o.Plan.Centre == plan.Centre) continue;
-                if (moved.Overlaps(o.Plan, Margin)) return MathF.Max(0f, ahead - Step);
+                if (!moved.Overlaps(obstacles[_candidates[k]].Plan, Margin)) continue;
+                touched = _candidates[k];
+                return MathF.Max(0f, ahead - Step);
             }
         }
 
         return reach;
-    }
-
-    private static bool Follows(int index, int busCount, in Obstacle o, in Footprint plan)
-    {
-        if (index < busCount) return true;
-        if (o.Plan.Centre == plan.Centre) return false;
-        return Vector2.Dot(o.Plan.Forward, plan.Forward) > SameWayCosine && Vector2.Dot(o.Plan.Centre - plan.Centre, plan.Forward) > 0f;
     }
 }

@@ -62,11 +62,18 @@ public sealed class WaypointMover : Component, IPathFollower
     /// <summary>World velocity over the last physics step.</summary>
     public Vector3 Velocity { get; private set; }
 
-    /// <summary>Metres free straight ahead, as the traffic that watches this car last measured them.</summary>
+    /// <summary>Metres the car may drive on along its path, as the traffic that watches this car last measured them.</summary>
     internal float ClearAhead { get; set; } = float.MaxValue;
 
     /// <summary>Where the car stands, seen from above.</summary>
     public Footprint Plan => Footprint.At(Transform.Position, Transform.Forward, Length, Width);
+
+    /// <summary>Where the car would stand with its middle <paramref name="progress"/> metres along its path, seen from above.</summary>
+    internal Footprint PlanAt(float progress)
+    {
+        var (front, rear) = Ends(progress);
+        return Footprint.At((front + rear) / 2f, front - rear, Length, Width);
+    }
 
     public void Pause()
     {
@@ -148,12 +155,17 @@ public sealed class WaypointMover : Component, IPathFollower
     /// <summary>The car's middle halfway between its front and rear on the path, facing from rear to front.</summary>
     private (Vector3 Position, Quaternion Rotation) PoseAt(float progress)
     {
-        var reach = Math.Clamp(CornerReach, 0.1f, PathLength / 4f);
-        var front = PointAt(progress + reach);
-        var rear = PointAt(progress - reach);
+        var (front, rear) = Ends(progress);
         var heading = front - rear;
         var rotation = heading.LengthSquared() > 1e-8f ? Transform.LookRotation(heading, Vector3.UnitY) : Transform.Rotation;
         return ((front + rear) / 2f, rotation);
+    }
+
+    /// <summary>The points of the path <see cref="CornerReach"/> ahead of and behind <paramref name="progress"/>, where the car's front and rear follow it.</summary>
+    private (Vector3 Front, Vector3 Rear) Ends(float progress)
+    {
+        var reach = Math.Clamp(CornerReach, 0.1f, PathLength / 4f);
+        return (PointAt(progress + reach), PointAt(progress - reach));
     }
 
     /// <summary>The point <paramref name="distance"/> metres along the path: round again on a loop, straight on beyond the ends of one that is not.</summary>
@@ -164,8 +176,8 @@ public sealed class WaypointMover : Component, IPathFollower
         else if (distance <= 0f) return _points[0] + Vector3.Normalize(_points[1] - _points[0]) * distance;
         else if (distance >= length) return _points[^1] + Vector3.Normalize(_points[^1] - _points[^2]) * (distance - length);
 
-        var i = 1;
-        while (i < _distances.Length - 1 && _distances[i] < distance) i++;
+        var i = Array.BinarySearch(_distances, distance);
+        i = Math.Clamp(i < 0 ? ~i : i, 1, _distances.Length - 1);
         var span = _distances[i] - _distances[i - 1];
         return Vector3.Lerp(_points[i - 1], _points[i], span > 1e-6f ? (distance - _distances[i - 1]) / span : 0f);
     }

@@ -86,7 +86,7 @@ internal static class ConflictFinder
     }
 
     /// <summary>The car's plan at even steps from a length behind the connector's start to a length past its end.</summary>
-    private static Footprint[] Plans(TrafficLane connector, float carLength, float carWidth)
+    internal static Footprint[] Plans(TrafficLane connector, float carLength, float carWidth)
     {
         var from = -carLength / 2f;
         var to = connector.Length + carLength / 2f;

@@ -6,13 +6,14 @@ namespace Busline.Packages.Traffic.Roads;
 /// </summary>
 public sealed class TrafficNetwork
 {
-    internal TrafficNetwork(TrafficLane[] lanes, TrafficJunction[] junctions, float carLength, float carWidth)
+    internal TrafficNetwork(TrafficLane[] lanes, TrafficJunction[] junctions, float carLength, float carWidth, float conflictMargin)
     {
         Lanes = lanes;
         Junctions = junctions;
         RoadLanes = lanes.Where(l => !l.IsConnector).Select(l => l.Id).ToArray();
         CarLength = carLength;
         CarWidth = carWidth;
+        ConflictMargin = conflictMargin;
     }
 
     public IReadOnlyList<TrafficLane> Lanes { get; }
@@ -26,4 +27,7 @@ public sealed class TrafficNetwork
     public float CarLength { get; }
 
     public float CarWidth { get; }
+
+    /// <summary>How far apart, metres, the plans of cars on two connectors keep for the two to be driven at once.</summary>
+    public float ConflictMargin { get; }
 }

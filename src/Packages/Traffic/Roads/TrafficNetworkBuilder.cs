@@ -90,7 +90,7 @@ public sealed class TrafficNetworkBuilder
 
         var lanes = _lanes.ToArray();
         ConflictFinder.FindAll(lanes, _junctions, carLength, carWidth, ConflictMargin);
-        return new TrafficNetwork(lanes, _junctions.ToArray(), carLength, carWidth);
+        return new TrafficNetwork(lanes, _junctions.ToArray(), carLength, carWidth, ConflictMargin);
     }
 
     /// <summary>The smallest radius of the circles through three neighbouring points of the centre line.</summary>
