@@ -4,9 +4,10 @@ using Busline.Packages.Traffic.Paths;
 namespace Busline.Packages.Traffic.Driving;
 
 /// <summary>
-/// Takes the cars on fixed paths through the junctions by the junctions' own rule for them: coming
-/// up to a junction, such a car waits short of it until no traffic car holds a way across that its
-/// path meets, no other car on a fixed path is crossing it, and there is room beyond it; then it
+/// Takes the cars on fixed paths through the junctions in turn with the traffic's cars: coming up
+/// to a junction, such a car waits short of it until it is first in line with room beyond, no
+/// traffic car holds a way across that its path meets, and no other car on a fixed path is
+/// crossing there; then it
 /// holds the ways it meets until it is out again, so cars of the traffic wait for it at their lines
 /// and it never stops inside for them. It lets a traffic car that came to the junction before it go
 /// first; while it waits for the cars already crossing, no other traffic car is let onto those ways,

@@ -71,6 +71,7 @@ public sealed class WaypointMover : Component, IPathFollower
     /// <summary>Where the car would stand with its middle <paramref name="progress"/> metres along its path, seen from above.</summary>
     internal Footprint PlanAt(float progress)
     {
+        if (_points.Length < 2) return Plan;
         var (front, rear) = Ends(progress);
         return Footprint.At((front + rear) / 2f, front - rear, Length, Width);
     }
