@@ -16,8 +16,9 @@ namespace Busline.Packages.Traffic;
 /// at every junction, keeps its distance from what is ahead along its own way (other cars, the bus
 /// and where the bus is about to be, cars on fixed paths), stops rather than touch it, and crosses
 /// a junction only when the junction's rule lets it. Cars on fixed paths that it watches keep their
-/// distance along their paths too, and cross junctions when the junction lets them. Cars that drift far from the bus, or stand
-/// stuck, are taken out of sight and put back on lanes nearer to it, also out of sight.
+/// distance along their paths too, and take their turn at junctions with the others. Cars that
+/// drift far from the bus, or stand stuck, are taken out of sight and put back on lanes nearer to
+/// it, also out of sight.
 /// Nothing is allocated per step.
 /// </summary>
 public sealed class TrafficSystem : Component
