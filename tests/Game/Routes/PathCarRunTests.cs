@@ -59,7 +59,7 @@ public sealed class PathCarRunTests
             var manager = GameManagerU.instance!;
             Assert.False(manager.IsLevelFail, $"level {level} failed after {frames / 60f:F1} s");
             if (manager.levelCompletePanel!.ActiveSelf) break;
-            if (VehicleController.Player is not { } bus) continue;
+            if (PlayerVehicle.Of(host.Runtime).Current is not { } bus) continue;
             var body = bus.GetComponent<Rigidbody>()!;
             var busPlan = Footprint.At(bus.Transform.TransformPoint(bus.Layout.BodyCenter), bus.Transform.Forward, bus.Layout.BodySize.Z, bus.Layout.BodySize.X);
             var busAtStop = body.IsKinematic && Vector3.Distance(body.Transform.Position, arming.Transform.Position) <= arming.reach;

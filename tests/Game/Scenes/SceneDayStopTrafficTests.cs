@@ -78,7 +78,7 @@ public sealed class SceneDayStopTrafficTests
         var objects = f.Runtime.Scenes.ActiveScene.AllObjects().ToList();
         var cars = objects.Select(o => o.GetComponent<WaypointMover>()).OfType<WaypointMover>().ToList();
         var arming = objects.Select(o => o.GetComponent<StopZoneArming>()).OfType<StopZoneArming>().Single();
-        var body = VehicleController.Player!.GetComponent<Rigidbody>()!;
+        var body = PlayerVehicle.Of(f.Runtime).Current!.GetComponent<Rigidbody>()!;
         f.Host.StepSeconds(2);
         Assert.DoesNotContain(cars, c => c.IsPaused);
 
