@@ -1,8 +1,6 @@
 using System.Collections;
-using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Busline.Engine.Core;
 using Busline.Game.Level;
 using Busline.Packages.Ads.Network;
 using Busline.Packages.Vehicles;
@@ -44,7 +42,7 @@ public sealed class GameStaticsTests : IDisposable
 
         GameStatics.Reset();
 
-        var kept = reset.Where(s => s.Field.GetValue(null) is { } value && !value.Equals(Default(s.Field.FieldType))).Select(s => s.Name).ToList();
+        var kept = reset.Where(s => s.Field.GetValue(null) is not null).Select(s => s.Name).ToList();
         Assert.True(kept.Count == 0, $"GameStatics.Reset leaves these as the last test set them: {string.Join(", ", kept)}.");
     }
 
@@ -73,21 +71,15 @@ public sealed class GameStaticsTests : IDisposable
             || type.GetInterfaces().Any(i => i.IsGenericType && i.GetGenericTypeDefinition() == typeof(ICollection<>))
             || type.IsGenericType && type.GetGenericTypeDefinition() == typeof(ConditionalWeakTable<,>));
 
-    /// <summary>A value other than the default for a static of <paramref name="type"/>, real where Reset works with it.</summary>
+    /// <summary>
+    /// Something to leave in a static of <paramref name="type"/>: a running network where Reset
+    /// stops it, else an empty object of the type, since Reset only lets go of it.
+    /// </summary>
     private static object StandIn(Type type)
     {
-        if (type == typeof(bool)) return true;
         if (type == typeof(AdNetwork)) return AdNetwork.Install(TestWorld.Create(_ => { }).Runtime, AdNetworkSettings.Instant);
-        if (typeof(Delegate).IsAssignableFrom(type))
-        {
-            var invoke = type.GetMethod("Invoke")!;
-            var parameters = invoke.GetParameters().Select(p => Expression.Parameter(p.ParameterType)).ToArray();
-            return Expression.Lambda(type, Expression.Default(invoke.ReturnType), parameters).Compile();
-        }
-
+        if (type.IsValueType || typeof(Delegate).IsAssignableFrom(type)) throw new NotSupportedException($"No stand-in for a static of {type.Name}: add one here.");
         var concrete = type.IsAbstract ? Scanned.SelectMany(a => a.GetTypes()).First(t => !t.IsAbstract && type.IsAssignableFrom(t)) : type;
         return RuntimeHelpers.GetUninitializedObject(concrete);
     }
-
-    private static object? Default(Type type) => type.IsValueType && Nullable.GetUnderlyingType(type) is null ? Activator.CreateInstance(type) : null;
 }

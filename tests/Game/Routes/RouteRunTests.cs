@@ -1,4 +1,3 @@
-using Busline.Engine.Hosting;
 using Busline.Engine.Storage;
 using Busline.Game.Ads;
 using Busline.Game.Content.Level.Data;

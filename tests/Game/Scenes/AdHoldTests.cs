@@ -1,10 +1,8 @@
 using System.Numerics;
 using Busline.Engine.Audio;
-using Busline.Engine.Storage;
 using Busline.Game.Ads;
 using Busline.Game.Content.Level.Launch;
 using Busline.Game.Content.Start;
-using Busline.Game.Menus;
 using Busline.Game.Shell;
 using Busline.Packages.Ads.Network;
 using Busline.Packages.Vehicles;

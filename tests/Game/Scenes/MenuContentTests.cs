@@ -4,7 +4,6 @@ using Busline.Engine.UI;
 using Busline.Game.Ads;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
-using Busline.Packages.Ads.Network;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
 

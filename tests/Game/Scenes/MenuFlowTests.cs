@@ -11,7 +11,6 @@ using Busline.Game.Level;
 using Busline.Game.Level.Autopilot;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
-using Busline.Packages.Ads.Network;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
 

@@ -4,7 +4,6 @@ using Busline.Engine.Storage;
 using Busline.Engine.UI;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
-using Busline.Packages.Ads.Network;
 using Busline.Tests.Engine.Storage;
 using Busline.Tests.Support;
 using Microsoft.Data.Sqlite;

@@ -2,7 +2,6 @@ using Busline.Engine.Core;
 using Busline.Engine.Hosting;
 using Busline.Engine.Storage;
 using Busline.Engine.UI;
-using Busline.Game.Content.Level.Launch;
 using Busline.Game.Level;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;

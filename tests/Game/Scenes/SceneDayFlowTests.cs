@@ -1,4 +1,3 @@
-using Busline.Game.Content.Level.Cameras;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;

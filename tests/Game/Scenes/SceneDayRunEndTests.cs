@@ -1,5 +1,4 @@
 using System.Numerics;
-using Busline.Engine.Core;
 using Busline.Engine.Physics;
 using Busline.Game.Content.Level;
 using Busline.Game.Content.People.Figures;

@@ -1,6 +1,5 @@
 using Busline.Engine.Core;
 using Busline.Engine.Hosting;
-using Busline.Engine.Scenes;
 using Busline.Engine.Storage;
 using Busline.Engine.UI;
 using Busline.Game.Shell;
