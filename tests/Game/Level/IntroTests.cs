@@ -9,11 +9,7 @@ namespace Busline.Tests.Game.Level;
 [Collection(GameStatics.Name)]
 public sealed class IntroTests : IDisposable
 {
-    public void Dispose()
-    {
-        AnimationsControls.instance = null;
-        LevelSelectionDemo.instance = null;
-    }
+    public void Dispose() => GameStatics.Reset();
 
     [Theory]
     [InlineData(1, true)]

@@ -11,7 +11,7 @@ public sealed class SecondChooserTests : IDisposable
 {
     private static readonly Sprite[] Pictures = Enumerable.Range(1, 10).Select(n => new Sprite($"level {n}")).ToArray();
 
-    public void Dispose() => MenuManager.instance = null;
+    public void Dispose() => GameStatics.Reset();
 
     [Fact]
     public void A_first_creation_unlocks_level_1_only_and_never_runs_again()

@@ -1,12 +1,8 @@
 using System.Numerics;
-using Busline.Engine.Hosting;
 using Busline.Engine.Physics;
-using Busline.Engine.Storage;
-using Busline.Game.Content.Level.Launch;
 using Busline.Game.Content.Routes;
 using Busline.Game.Level;
 using Busline.Game.Level.Autopilot;
-using Busline.Game.Shell;
 using Busline.Packages.Traffic;
 using Busline.Packages.Traffic.Geometry;
 using Busline.Packages.Traffic.Paths;
@@ -37,10 +33,9 @@ public sealed class PathCarRunTests
     /// <summary>Plays <paramref name="level"/> to its end, checking every frame; what its loop cars did at the stop.</summary>
     private static (int HeldFrames, bool DroveOn) Play(int level)
     {
-        GameStatics.Reset();
-        var host = new HeadlessHost(GameScenes.CreateCatalogue(), new MemoryStore());
-        LevelChoice.Make(host.Runtime, level, bus: level % 10);
-        host.Load(SceneNames.Level);
+        using var game = TestGame.Start();
+        var host = game.Host;
+        game.LoadLevel(level, bus: level % 10);
         var pilot = LevelAutopilot.Create(host.Runtime);
         var traffic = host.Runtime.FindObjectOfType<TrafficSystem>()!;
         var loopCars = host.Runtime.Scenes.ActiveScene.AllObjects().Select(o => o.GetComponent<WaypointMover>()).OfType<WaypointMover>().ToList();
@@ -97,7 +92,6 @@ public sealed class PathCarRunTests
 
         Assert.True(GameManagerU.instance!.levelCompletePanel!.ActiveSelf, $"level {level} was not completed with its loop cars about");
         Assert.Empty(host.Capture.Errors);
-        GameStatics.Reset();
         return (heldFrames, resumedAfterHold);
     }
 }
