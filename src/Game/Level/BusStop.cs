@@ -7,7 +7,8 @@ namespace Busline.Game.Level;
 /// What every stop of a route does when the bus arrives: the waiting passengers walk to the bus, the
 /// civilians who get off are shown and the HUD is hidden; 3 s later this stop's objects go off and
 /// the next stop's come on; 4 s later the fade camera comes on for a few seconds; then the bus is
-/// released and the stop panel with its OK button comes up, the civilians go and the HUD returns.
+/// released and the stop panel with its OK button comes up, the civilians go and the HUD returns
+/// (the panel and the HUD stay away once the level has ended: the last stop completes it first).
 /// The bus's doors open as it arrives and shut as it is released.
 /// The kinds of stop differ in when they release the bus, whether they hold it on arrival, whether
 /// the bus must be parked in the bay, and what their OK does. Every step runs by name on game time,
@@ -76,10 +77,12 @@ public abstract class BusStop : Component
         PlayerBus.SetDoors(Runtime, false);
     }
 
+    /// <summary>The stop is served: the civilians go, and the stop panel and the HUD come back unless the level ended meanwhile, whose window they would sit under.</summary>
     public void ParkPanelFunction()
     {
-        parkpanel?.SetActive(true);
         CiviliansDrop1?.SetActive(false);
+        if (GameManagerU.instance is { IsAlive: true, LevelEnded: true }) return;
+        parkpanel?.SetActive(true);
         game_panel?.SetActive(true);
     }
 

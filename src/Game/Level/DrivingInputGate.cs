@@ -4,8 +4,7 @@ namespace Busline.Game.Level;
 
 /// <summary>
 /// Whether the player's driving input reaches the bus: only while the driving HUD shows, and never
-/// while the pause, complete or failed window is up (the last stop brings the HUD back under the
-/// complete window) or once the level has failed (the time-up window shows beside the HUD).
+/// while the pause, complete or failed window is up, or once the level has failed.
 /// Everything is let through while the level has no controller.
 /// </summary>
 public static class DrivingInputGate

@@ -118,6 +118,9 @@ public sealed class GameManagerU : Component
     /// <summary>The level clock runs.</summary>
     public bool timer;
 
+    /// <summary>The run is over: the level has failed or has been completed. The driving HUD stays hidden from then on, under whichever window ended it.</summary>
+    public bool LevelEnded => IsLevelFail || _completed;
+
     /// <summary>The game's own page in the app store, opened by the rate-us prompt.</summary>
     public string rateUsLink = "https://play.google.com/store/apps/details?id=com.busline.citybus";
 
@@ -221,11 +224,11 @@ public sealed class GameManagerU : Component
 
     /// <summary>
     /// The pedestrian warning's OK: the warning goes and the HUD returns; the failure it announced
-    /// still comes. On a level that has already failed the failed window stays, without the HUD.
+    /// still comes. On a level that has already ended its window stays, without the HUD.
     /// </summary>
     public void OnClickOKk()
     {
-        if (!IsLevelFail) showGameplay();
+        if (!LevelEnded) showGameplay();
         Log.Info("ok1 pressed");
         if (PassengerTrigger.instance is { IsAlive: true } hits) hits.warmingPanel?.SetActive(false);
     }

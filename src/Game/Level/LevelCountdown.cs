@@ -7,9 +7,9 @@ namespace Busline.Game.Level;
 /// <summary>
 /// What both level countdowns share: the level's limit picked by the saved "CurrentLevel", and the
 /// time-out sequence. When the time is up the time-out notice grows; a second later it shrinks
-/// (<see cref="Scaleout"/>); a second after that the level fails (<see cref="Failed"/>) beside the
-/// HUD rather than through the controller's panels, and half a second later an interstitial is asked
-/// for (<see cref="ShowAd"/>). The steps run by name on game time, so a pause holds them.
+/// (<see cref="Scaleout"/>); a second after that the level fails (<see cref="Failed"/>) with its own
+/// window rather than through the controller's panels, the driving HUD hidden under it, and half a
+/// second later an interstitial is asked for (<see cref="ShowAd"/>). The steps run by name on game time, so a pause holds them.
 /// </summary>
 public abstract class LevelCountdown : Component
 {
@@ -28,6 +28,7 @@ public abstract class LevelCountdown : Component
         {
             level.IsLevelFail = true;
             level.timer = false;
+            level.GamePlayPanel?.SetActive(false);
         }
 
         level_fail?.SetActive(true);

@@ -3,8 +3,8 @@ namespace Busline.Game.Level;
 /// <summary>
 /// The last stop of a route: the bus must be parked in the bay, and 5 s after it arrives the level is
 /// complete. Seconds after arrival: 0 bus held, walkers start, civilians shown, HUD hidden; 3 this
-/// stop off; 4 fade camera on; 5 level complete, parking flags cleared, bus released; 6 stop panel
-/// on beside the complete panel, civilians off, HUD on; 10 fade camera off.
+/// stop off; 4 fade camera on; 5 level complete, parking flags cleared, bus released; 6 civilians
+/// off, the stop panel and the HUD left off under the complete window; 10 fade camera off.
 /// </summary>
 public sealed class pickupPoints : ParkingStop
 {

@@ -52,7 +52,7 @@ public sealed class CountdownTests
     }
 
     [Fact]
-    public void The_time_out_grows_the_notice_shrinks_it_fails_the_level_beside_the_hud_and_asks_for_ads()
+    public void The_time_out_grows_the_notice_shrinks_it_fails_the_level_with_the_hud_hidden_and_asks_for_ads()
     {
         using var f = CountdownFixture.WithSeconds(1, SecondLimits, withAds: true);
         f.Manager.OnClickOKk();
@@ -73,7 +73,7 @@ public sealed class CountdownTests
         Assert.True(f.LevelFail().ActiveSelf);
         Assert.True(f.Manager.IsLevelFail);
         Assert.False(f.Manager.timer);
-        Assert.Equal(["GamePlay"], f.PanelsOn());
+        Assert.Empty(f.PanelsOn());
         Assert.Equal(["ShowMediumBannerAd", "HideBannerAd"], f.Ads.Calls);
 
         f.Host.StepSeconds(0.5);

@@ -74,18 +74,19 @@ public sealed class DrivingHooksTests : IDisposable
     }
 
     [Fact]
-    public void A_press_while_the_level_is_complete_or_failed_brings_the_hud_back()
+    public void A_press_once_the_level_is_complete_or_failed_keeps_its_window_up_without_the_hud_and_the_clock_stopped()
     {
         using var f = Load();
         f.Manager.showlevelComplete();
         Assert.False(f.Manager.timer);
         f.Host.Click("Lights");
-        Assert.Equal(["GamePlay"], f.PanelsOn());
-        Assert.True(f.Manager.timer);
+        Assert.Equal(["Complete"], f.PanelsOn());
+        Assert.False(f.Manager.timer);
 
-        f.Manager.SetActivePanel(false, false, false, false, true, false, false);
+        f.Manager.showLevelFailed();
         f.Host.Click("Lights");
-        Assert.Equal(["GamePlay"], f.PanelsOn());
+        Assert.Equal(["Failed"], f.PanelsOn());
+        Assert.False(f.Manager.timer);
     }
 
     [Fact]

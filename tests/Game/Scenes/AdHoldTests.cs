@@ -2,7 +2,6 @@ using System.Numerics;
 using Busline.Engine.Audio;
 using Busline.Game.Ads;
 using Busline.Game.Content.Level.Launch;
-using Busline.Game.Content.Start;
 using Busline.Game.Shell;
 using Busline.Packages.Ads.Network;
 using Busline.Packages.Vehicles;
@@ -17,17 +16,8 @@ public sealed class AdHoldTests
     [Fact]
     public void A_level_driven_when_an_app_open_ad_comes_up_waits_behind_it_and_carries_on_after()
     {
-        using var game = TestGame.Start(
-            ads: AdNetworkSettings.Instant with { CloseButtonDelaySeconds = 1 },
-            scenes: catalogue => catalogue.Add("Boot", ctx => AdsHolder.Build(ctx.Scene)));
+        using var game = AdsLevelStart.StartDriving(AdNetworkSettings.Instant with { CloseButtonDelaySeconds = 1 });
         var (host, network) = (game.Host, game.Network);
-        host.Load("Boot");
-        host.Step(5);
-        game.LoadLevel(1, 0);
-        host.Click(ControlNames.Briefing.Ok);
-        host.Click(ControlNames.Intro.Skip);
-        host.Click(ControlNames.Hud.EngineStart);
-        host.RunUntil(() => PlayerVehicle.Of(host.Runtime).Current is { EngineRunning: true }, 300, "the engine to run");
         host.Hold(Busline.Engine.Input.Key.W);
         host.Runtime.Input.Vertical = 1f;
         host.StepSeconds(3);

@@ -1,9 +1,7 @@
 using Busline.Engine.Input;
-using Busline.Game.Content.Start;
 using Busline.Game.Level;
 using Busline.Game.Shell;
 using Busline.Packages.Ads.Network;
-using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Scenes;
@@ -38,21 +36,8 @@ public sealed class InterstitialCapTests
         Assert.All(game.Capture.Errors, l => Assert.Equal("Interstitial ad is not ready yet.", l));
     }
 
-    private static TestGame StartDriving(double capSeconds)
-    {
-        var game = TestGame.Start(
-            ads: AdNetworkSettings.Instant with { CloseButtonDelaySeconds = 1, InterstitialCapSeconds = capSeconds },
-            scenes: catalogue => catalogue.Add("Boot", ctx => AdsHolder.Build(ctx.Scene)));
-        var host = game.Host;
-        host.Load("Boot");
-        host.Step(5);
-        game.LoadLevel(1, 0);
-        host.Click(ControlNames.Briefing.Ok);
-        host.Click(ControlNames.Intro.Skip);
-        host.Click(ControlNames.Hud.EngineStart);
-        host.RunUntil(() => PlayerVehicle.Of(host.Runtime).Current is { EngineRunning: true }, 300, "the engine to run");
-        return game;
-    }
+    private static TestGame StartDriving(double capSeconds) =>
+        AdsLevelStart.StartDriving(AdNetworkSettings.Instant with { CloseButtonDelaySeconds = 1, InterstitialCapSeconds = capSeconds });
 
     /// <summary>Escape pauses the level; the interstitial that comes with it (if any) is closed, and Escape resumes. Returns the interstitials shown.</summary>
     private static int PauseAndResume(TestGame game)

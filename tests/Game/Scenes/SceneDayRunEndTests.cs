@@ -177,7 +177,7 @@ public sealed class SceneDayRunEndTests
                 break;
             case "time up":
                 f.Runtime.FindObjectOfType<Busline.Game.Level.Timer>()!.Failed();
-                Assert.True(m.GamePlayPanel!.ActiveSelf);
+                Assert.False(m.GamePlayPanel!.ActiveSelf);
                 break;
             case "pedestrian warning":
                 Teleport(TestWalker(f), PlayerVehicle.Of(f.Runtime).Current!.Transform.Position + Vector3.UnitY * 0.1f);

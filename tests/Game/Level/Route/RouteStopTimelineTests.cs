@@ -78,7 +78,7 @@ public sealed class RouteStopTimelineTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_last_stop_completes_the_level_at_5_s_and_shows_its_panel_beside_the_complete_panel_at_6_s(bool pausedAtArrival)
+    public void The_last_stop_completes_the_level_at_5_s_and_leaves_its_panel_and_the_hud_off_under_the_complete_panel(bool pausedAtArrival)
     {
         using var f = StopScene.Load<pickupPoints>();
         var at = f.ParkAndArrive();
@@ -96,8 +96,8 @@ public sealed class RouteStopTimelineTests
         Assert.False(f.Parking.IsParkCar || f.Parking.isPark1 || f.Parking.isPark2);
         Assert.Contains("500 cash add in total", f.Lines);
 
-        Expect(f, at, (6, "fade+ current- next- panel+ civilians- hud+ complete+ held-"),
-            (10, "fade- current- next- panel+ civilians- hud+ complete+ held-"));
+        Expect(f, at, (6, "fade+ current- next- panel- civilians- hud- complete+ held-"),
+            (10, "fade- current- next- panel- civilians- hud- complete+ held-"));
         Assert.Equal(500, f.Level.Store.GetInt("TotalCash"));
     }
 
