@@ -243,7 +243,7 @@ public sealed class GameManagerU : Component
     public void showlevelComplete()
     {
         timer = false;
-        if (IsLevelFail || _completed) return;
+        if (LevelEnded) return;
         _completed = true;
         var level = ChosenLevel.Current;
         if (level is 2 or 5 or 8) RATEUS?.SetActive(true);
