@@ -62,6 +62,9 @@ public static class SavedKeys
     /// <summary>int 0/1 for level n in the second level chooser, n = 1..10.</summary>
     public static string UnlockLevel(int level) => "UnlockLevel" + Decimal(level);
 
+    /// <summary>int 0..3 for level n, n = 1..10: the most stars a completed run of it earned; only grows.</summary>
+    public static string BestStars(int level) => "BestStars" + Decimal(level);
+
     /// <summary>int 0/1 for showroom element n, n = 0 upward.</summary>
     public static string PlayerLock(int element) => "PlayerLock" + Decimal(element);
 

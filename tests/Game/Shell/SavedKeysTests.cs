@@ -17,6 +17,8 @@ public sealed class SavedKeysTests
         { SavedKeys.PlayerLock(3), "PlayerLock3" },
         { SavedKeys.PlayerLock(10), "PlayerLock10" },
         { SavedKeys.PlayerLock(123), "PlayerLock123" },
+        { SavedKeys.BestStars(1), "BestStars1" },
+        { SavedKeys.BestStars(10), "BestStars10" },
     };
 
     [Theory]
