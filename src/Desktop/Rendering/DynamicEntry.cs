@@ -16,6 +16,9 @@ internal sealed class DynamicEntry
 
     public Busline.Engine.Rendering.Mesh? Mesh { get; set; }
 
+    /// <summary>The mesh this camera pass draws: <see cref="Mesh"/>, or the renderer's far stand-in beyond its distance.</summary>
+    public Busline.Engine.Rendering.Mesh? Drawn { get; set; }
+
     /// <summary>What the renderer's blob shadow is gathered under, found on first need.</summary>
     public Busline.Engine.Core.Transform? BlobOwner { get; set; }
 

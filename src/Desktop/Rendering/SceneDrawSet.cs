@@ -5,7 +5,7 @@ namespace Busline.Desktop.Rendering;
 
 /// <summary>
 /// Splits the enabled renderers into merged static chunks (static, opaque geometry, grouped by
-/// material, layer, whether it casts shadows, draw distance and a square of <see cref="ChunkSize"/> metres) and
+/// material, layer, whether it casts shadows, draw distance, distance to its far stand-in and a square of <see cref="ChunkSize"/> metres) and
 /// renderers drawn one by one. The split is redone when renderers come or go or a member of a chunk
 /// is given another material or casting flag; chunks are re-merged when a member is hidden or shown.
 /// </summary>
@@ -15,7 +15,7 @@ public sealed class SceneDrawSet : IDisposable
     public const float ChunkSize = 290f;
 
     private readonly Dictionary<MeshRenderer, StaticChunk> _merged = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(EngineMaterial Material, int Layer, bool Casts, float DrawDistance, int X, int Z), StaticChunk> _chunkByKey = new();
+    private readonly Dictionary<(EngineMaterial Material, int Layer, bool Casts, float DrawDistance, float FarFrom, int X, int Z), StaticChunk> _chunkByKey = new();
     private readonly List<StaticChunk> _chunks = new();
     private readonly Dictionary<MeshRenderer, DynamicEntry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<DynamicEntry> _dynamic = new();
@@ -39,7 +39,7 @@ public sealed class SceneDrawSet : IDisposable
             for (var i = 0; i < members.Count; i++)
             {
                 var member = members[i];
-                if (!ReferenceEquals(member.SharedMaterial, chunk.Material) || member.CastShadows != chunk.CastsShadows || !member.DrawDistance.Equals(chunk.DrawDistance)) _repartition = true;
+                if (!chunk.Suits(member)) _repartition = true;
                 else if (i < chunk.BuiltVisible.Count && member.Visible != chunk.BuiltVisible[i]) chunk.IsDirty = true;
             }
         }
@@ -84,7 +84,7 @@ public sealed class SceneDrawSet : IDisposable
             for (var i = chunk.Members.Count - 1; i >= 0; i--)
             {
                 var member = chunk.Members[i];
-                if (member.IsActiveAndEnabled && Mergeable(member) && ReferenceEquals(member.SharedMaterial, chunk.Material) && member.CastShadows == chunk.CastsShadows && member.DrawDistance.Equals(chunk.DrawDistance)) continue;
+                if (member.IsActiveAndEnabled && Mergeable(member) && chunk.Suits(member)) continue;
                 chunk.Members.RemoveAt(i);
                 _merged.Remove(member);
                 chunk.IsDirty = true;
@@ -99,10 +99,10 @@ public sealed class SceneDrawSet : IDisposable
             if (Mergeable(r))
             {
                 var center = r.WorldBounds.Center;
-                var key = (r.SharedMaterial!, r.GameObject.Layer, r.CastShadows, r.DrawDistance, (int)MathF.Floor(center.X / ChunkSize), (int)MathF.Floor(center.Z / ChunkSize));
+                var key = (r.SharedMaterial!, r.GameObject.Layer, r.CastShadows, r.DrawDistance, r.FarFrom, (int)MathF.Floor(center.X / ChunkSize), (int)MathF.Floor(center.Z / ChunkSize));
                 if (!_chunkByKey.TryGetValue(key, out var chunk))
                 {
-                    chunk = new StaticChunk(key.Item1, key.Layer, key.CastShadows, key.DrawDistance);
+                    chunk = new StaticChunk(key.Item1, key.Layer, key.CastShadows, key.DrawDistance, key.FarFrom);
                     _chunkByKey[key] = chunk;
                     _chunks.Add(chunk);
                 }

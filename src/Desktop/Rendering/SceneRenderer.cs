@@ -17,7 +17,8 @@ namespace Busline.Desktop.Rendering;
 /// order that share a material batched); a perspective camera skips the cells and renderers wholly
 /// hidden behind the scene's occluders (<see cref="OcclusionBuffer"/>), and a camera looking straight
 /// down into a picture (the minimap) lays the static city from tiles drawn once
-/// (<see cref="TopDownBackdrop"/>). With shadows on and a sun that casts them, the sun's shadow map is drawn first, fitted to the main camera (the largest on screen); otherwise blob
+/// (<see cref="TopDownBackdrop"/>). A renderer with a far stand-in (<see cref="MeshRenderer.FarMesh"/>) draws it
+/// from its distance on: a moving one by its box, a merged one by the square of ground its cell stands on. With shadows on and a sun that casts them, the sun's shadow map is drawn first, fitted to the main camera (the largest on screen); otherwise blob
 /// shadows go under the things that move, and the faceted chunks (walls, roads, ground) are lit at
 /// their corners, which looks the same on flat faces for a fraction of the cost per pixel. The sky
 /// is drawn after the opaque geometry, where it shows.
@@ -355,13 +356,23 @@ public sealed class SceneRenderer : IDisposable
             var shader = chunk.IsFaceted && !shadowed ? _cornerLit : _shader;
             shader.Use(chunk.Material, Textures.Get(chunk.Material.MainTexture, frame));
             var material = shader.Material;
-            var parts = chunk.Parts;
-            for (var p = 0; p < parts.Count; p++) DrawSeenCells(parts[p], material, frustum, eye, chunk.DrawDistance);
+            DrawSeenCells(chunk.Parts, material, frustum, eye, chunk.NearRange);
+            DrawSeenCells(chunk.FarParts, material, frustum, eye, chunk.FarRange);
         }
     }
 
-    /// <summary>Draws the cells of <paramref name="part"/> inside the frustum and the draw distance, neighbours in the index list as one run.</summary>
-    private void DrawSeenCells(ChunkPart part, RlMaterial material, in Frustum frustum, Vector3 eye, float drawDistance)
+    /// <summary>
+    /// Draws the cells of <paramref name="parts"/> inside the frustum whose ground lies within
+    /// <paramref name="range"/> (squared metres from the eye, from and short of), neighbours in the index list as one run.
+    /// A chunk's near and far parts are cut into the same squares of ground, so each square draws one of them.
+    /// </summary>
+    private void DrawSeenCells(IReadOnlyList<ChunkPart> parts, RlMaterial material, in Frustum frustum, Vector3 eye, (float From, float To) range)
+    {
+        if (range.From >= range.To) return;
+        for (var p = 0; p < parts.Count; p++) DrawSeenCells(parts[p], material, frustum, eye, range.From, range.To);
+    }
+
+    private void DrawSeenCells(ChunkPart part, RlMaterial material, in Frustum frustum, Vector3 eye, float fromSquared, float toSquared)
     {
         var cells = part.Cells;
         var begun = false;
@@ -370,7 +381,8 @@ public sealed class SceneRenderer : IDisposable
         for (var c = 0; c < cells.Length; c++)
         {
             var cell = cells[c];
-            if (!frustum.Intersects(cell.Min, cell.Max) || DrawDistance.Beyond(eye, cell.Min, cell.Max, drawDistance) || _occlusion.Hides(cell.Min, cell.Max)) continue;
+            var ground = DrawDistance.GroundSquared(eye, cell.GroundMin, cell.GroundMax);
+            if (ground < fromSquared || ground >= toSquared || !frustum.Intersects(cell.Min, cell.Max) || _occlusion.Hides(cell.Min, cell.Max)) continue;
             if (runCount > 0 && cell.FirstIndex == runStart + runCount)
             {
                 runCount += cell.IndexCount;
@@ -407,6 +419,8 @@ public sealed class SceneRenderer : IDisposable
             if (!renderer.Visible || renderer.Mesh is not { } mesh || !camera.DrawsLayer(renderer.GameObject.Layer)) continue;
             entry.Refresh(mesh);
             if (!frustum.Intersects(entry.Min, entry.Max) || DrawDistance.Beyond(eye, entry.Min, entry.Max, renderer.DrawDistance) || _occlusion.Hides(entry.Min, entry.Max)) continue;
+            var drawn = renderer.FarMesh is { } far && DrawDistance.Beyond(eye, entry.Min, entry.Max, renderer.FarFrom) ? far : mesh;
+            entry.Drawn = drawn;
             var material = renderer.SharedMaterial ?? Fallback;
             if (material.Transparent)
             {
@@ -414,8 +428,8 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (mesh.VertexCount <= BatchedVertexLimit) _groups.Add(material, entry);
-            else DrawEntry(entry, mesh, material, frame);
+            if (drawn.VertexCount <= BatchedVertexLimit) _groups.Add(material, entry);
+            else DrawEntry(entry, drawn, material, frame);
         }
 
         DrawGroups(frame);
@@ -438,7 +452,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (count == 1)
         {
-            DrawEntry(entries[first], entries[first].Mesh!, material, frame);
+            DrawEntry(entries[first], entries[first].Drawn!, material, frame);
             return;
         }
 
@@ -447,7 +461,7 @@ public sealed class SceneRenderer : IDisposable
         var batch = NextBatch();
         for (var i = first; i < first + count; i++)
         {
-            var mesh = entries[i].Mesh!;
+            var mesh = entries[i].Drawn!;
             if (mesh.Indices.Length < 3) continue;
             if (!batch.Fits(mesh))
             {
@@ -495,9 +509,9 @@ public sealed class SceneRenderer : IDisposable
         {
             var material = _ordered[start].Renderer.SharedMaterial ?? Fallback;
             var end = start + 1;
-            if (_ordered[start].Mesh!.VertexCount <= BatchedVertexLimit)
+            if (_ordered[start].Drawn!.VertexCount <= BatchedVertexLimit)
             {
-                while (end < _ordered.Count && ReferenceEquals(_ordered[end].Renderer.SharedMaterial, material) && _ordered[end].Mesh!.VertexCount <= BatchedVertexLimit) end++;
+                while (end < _ordered.Count && ReferenceEquals(_ordered[end].Renderer.SharedMaterial, material) && _ordered[end].Drawn!.VertexCount <= BatchedVertexLimit) end++;
             }
 
             DrawTogether(material, _ordered, start, end - start, frame);

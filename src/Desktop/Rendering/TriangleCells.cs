@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Busline.Desktop.Rendering;
 
 /// <summary>
-/// Orders a merged mesh's triangles (keeping their order within a cell, so coplanar layers still draw in turn) by the patch of ground their middle stands on (square cells
-/// about <see cref="CellSize"/> metres across, laid over the mesh's own extent in x and z), so a
+/// Orders a merged mesh's triangles (keeping their order within a cell, so coplanar layers still draw in turn) by the patch of ground their middle stands on (squares
+/// <see cref="CellSize"/> metres across, laid on one grid over the whole world, so a near mesh and
+/// its far stand-in put the same tree in the same square and a camera switches both at once), so a
 /// camera can skip the patches it does not see within one mesh. Cells follow a Z-order curve,
 /// which keeps patches that are near each other near in the index list: the ones a view takes in
 /// mostly lie in a few unbroken runs. Empty cells are left out.
@@ -33,18 +34,18 @@ public static class TriangleCells
             max = Vector3.Max(max, p);
         }
 
-        var across = Math.Clamp((int)MathF.Ceiling((max.X - min.X) / CellSize), 1, MaxCellsPerAxis);
-        var along = Math.Clamp((int)MathF.Ceiling((max.Z - min.Z) / CellSize), 1, MaxCellsPerAxis);
-        var cellX = (max.X - min.X) / across;
-        var cellZ = (max.Z - min.Z) / along;
+        var firstX = Square(min.X);
+        var firstZ = Square(min.Z);
+        var lastX = Math.Min(Square(max.X), firstX + MaxCellsPerAxis - 1);
+        var lastZ = Math.Min(Square(max.Z), firstZ + MaxCellsPerAxis - 1);
 
         // The cell in the high half, the triangle in the low: sorting keeps each cell's triangles in their first order.
         var keys = new long[triangles];
         for (var t = 0; t < triangles; t++)
         {
             var middle = (positions[indices[3 * t]] + positions[indices[(3 * t) + 1]] + positions[indices[(3 * t) + 2]]) / 3f;
-            var x = cellX > 0f ? Math.Clamp((int)((middle.X - min.X) / cellX), 0, across - 1) : 0;
-            var z = cellZ > 0f ? Math.Clamp((int)((middle.Z - min.Z) / cellZ), 0, along - 1) : 0;
+            var x = Math.Clamp(Square(middle.X), firstX, lastX) - firstX;
+            var z = Math.Clamp(Square(middle.Z), firstZ, lastZ) - firstZ;
             keys[t] = ((long)Interleave(x, z) << 32) | (uint)t;
         }
 
@@ -57,7 +58,8 @@ public static class TriangleCells
             var source = (int)(keys[t] & uint.MaxValue);
             for (var k = 0; k < 3; k++) sorted[(3 * t) + k] = indices[(3 * source) + k];
             if (t + 1 < triangles && keys[t + 1] >> 32 == keys[t] >> 32) continue;
-            cells.Add(Cell(positions, sorted, start, t + 1));
+            var (x, z) = Deinterleave((int)(keys[t] >> 32));
+            cells.Add(Cell(positions, sorted, start, t + 1, Ground(firstX + x, lastX, Square(max.X)), Ground(firstZ + z, lastZ, Square(max.Z))));
             start = t + 1;
         }
 
@@ -65,7 +67,13 @@ public static class TriangleCells
         return cells.ToArray();
     }
 
-    private static MeshCell Cell(ReadOnlySpan<Vector3> positions, ushort[] indices, int firstTriangle, int endTriangle)
+    /// <summary>The square of the world grid a coordinate lies in.</summary>
+    private static int Square(float coordinate) => (int)MathF.Floor(coordinate / CellSize);
+
+    /// <summary>Where a cell's squares begin and end along one axis: the last cell also holds the squares beyond the most a mesh is cut into.</summary>
+    private static (float Min, float Max) Ground(int square, int last, int beyond) => (square * CellSize, ((square == last ? beyond : square) + 1) * CellSize);
+
+    private static MeshCell Cell(ReadOnlySpan<Vector3> positions, ushort[] indices, int firstTriangle, int endTriangle, (float Min, float Max) groundX, (float Min, float Max) groundZ)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -75,7 +83,7 @@ public static class TriangleCells
             max = Vector3.Max(max, positions[indices[i]]);
         }
 
-        return new MeshCell(min, max, 3 * firstTriangle, 3 * (endTriangle - firstTriangle));
+        return new MeshCell(min, max, 3 * firstTriangle, 3 * (endTriangle - firstTriangle), new Vector2(groundX.Min, groundZ.Min), new Vector2(groundX.Max, groundZ.Max));
     }
 
     /// <summary>The Z-order key of a cell: the bits of x and z taken in turn.</summary>
@@ -84,5 +92,17 @@ public static class TriangleCells
         var key = 0;
         for (var bit = 0; bit < 4; bit++) key |= (((x >> bit) & 1) << (2 * bit)) | (((z >> bit) & 1) << ((2 * bit) + 1));
         return key;
+    }
+
+    private static (int X, int Z) Deinterleave(int key)
+    {
+        int x = 0, z = 0;
+        for (var bit = 0; bit < 4; bit++)
+        {
+            x |= ((key >> (2 * bit)) & 1) << bit;
+            z |= ((key >> ((2 * bit) + 1)) & 1) << bit;
+        }
+
+        return (x, z);
     }
 }

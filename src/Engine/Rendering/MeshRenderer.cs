@@ -66,6 +66,19 @@ public sealed class MeshRenderer : Component, IDrawListItem
     /// </summary>
     public float DrawDistance { get; set; } = float.PositiveInfinity;
 
+    /// <summary>
+    /// A simpler stand-in for <see cref="Mesh"/> (fewer sides, no small parts), drawn instead of it
+    /// from <see cref="FarFrom"/> metres from a camera on, where the two look alike; none keeps
+    /// <see cref="Mesh"/> at every distance.
+    /// </summary>
+    public Mesh? FarMesh { get; set; }
+
+    /// <summary>
+    /// From this many metres from a camera on, <see cref="FarMesh"/> is drawn in place of
+    /// <see cref="Mesh"/>; static renderers merge only with others of the same distance.
+    /// </summary>
+    public float FarFrom { get; set; } = float.PositiveInfinity;
+
     /// <summary>Bounds of the mesh moved to the world by the object's transform; zero-sized at the object without a mesh.</summary>
     public Bounds WorldBounds => Mesh is null
         ? new Bounds(Transform.Position, Transform.Position)

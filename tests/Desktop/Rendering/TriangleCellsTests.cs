@@ -88,6 +88,41 @@ public sealed class TriangleCellsTests
         Assert.Equal((0, 6), (cell.FirstIndex, cell.IndexCount));
     }
 
+    [Fact]
+    public void Cells_stand_on_squares_of_one_world_grid_so_a_tree_and_its_far_stand_in_share_their_square_whatever_else_each_mesh_holds()
+    {
+        // The same small quad, once alone and once with ground that widens the mesh by 100 m on two sides.
+        Vector3[] tree = [new(130f, 0f, 75f), new(132f, 0f, 75f), new(132f, 0f, 77f), new(130f, 0f, 77f)];
+        ushort[] quad = [0, 1, 2, 0, 2, 3];
+        Vector3[] wide = [.. tree, new(30f, 0f, -25f), new(31f, 0f, -25f), new(31f, 0f, -24f)];
+        ushort[] wideIndices = [.. quad, 4, 5, 6];
+
+        var alone = Assert.Single(TriangleCells.Sort(tree, (ushort[])quad.Clone()));
+        var beside = TriangleCells.Sort(wide, wideIndices);
+
+        var square = new Vector2(2 * TriangleCells.CellSize, TriangleCells.CellSize);
+        Assert.Equal((square, square + new Vector2(TriangleCells.CellSize)), (alone.GroundMin, alone.GroundMax));
+        Assert.Contains(beside, c => c.GroundMin == alone.GroundMin && c.GroundMax == alone.GroundMax && c.IndexCount == 6);
+    }
+
+    [Fact]
+    public void Every_triangle_middle_stands_on_its_cells_square_of_ground()
+    {
+        var (positions, indices) = QuadGrid(side: 12, spacing: 20f);
+
+        var cells = TriangleCells.Sort(positions, indices);
+
+        foreach (var cell in cells)
+        {
+            for (var i = cell.FirstIndex; i < cell.FirstIndex + cell.IndexCount; i += 3)
+            {
+                var middle = (positions[indices[i]] + positions[indices[i + 1]] + positions[indices[i + 2]]) / 3f;
+                var ground = new Vector2(middle.X, middle.Z);
+                Assert.True(ground == Vector2.Clamp(ground, cell.GroundMin, cell.GroundMax), $"{ground} off its square {cell.GroundMin}..{cell.GroundMax}");
+            }
+        }
+    }
+
     /// <summary>A square grid of separate quads, two triangles each, laid out in rows (the order a builder adds them in).</summary>
     private static (Vector3[] Positions, ushort[] Indices) QuadGrid(int side, float spacing)
     {

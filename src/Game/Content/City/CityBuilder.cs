@@ -30,6 +30,12 @@ public static class CityBuilder
     /// </summary>
     public const float PropDrawDistance = 300f;
 
+    /// <summary>
+    /// From this many metres from the camera on, trees and street lights are drawn as their simpler
+    /// stand-ins (fewer sides, no thin parts): there a tree is some thirty pixels tall and the two look alike.
+    /// </summary>
+    public const float PropFarFrom = 150f;
+
     /// <summary>One stop site in this many gets a placeholder shelter.</summary>
     public const int ShelterEvery = 5;
 
@@ -44,9 +50,14 @@ public static class CityBuilder
         var materials = new CityMaterials();
         var templates = new PropTemplates();
         var snowing = Task.Run(() => Chunks(c => SnowDressing.Build(plan, c, materials, templates)));
-        var planting = Task.Run(() => Chunks(c => ForestDressing.Build(plan, c, materials, templates)));
+        var planting = Task.Run(() =>
+        {
+            var (trees, hills) = (new ChunkedMeshes(farFrom: PropFarFrom), new ChunkedMeshes());
+            ForestDressing.Build(plan, trees, hills, materials, templates);
+            return (Trees: trees, Hills: hills);
+        });
         var statics = Chunks(c => CityGeometry(plan, c, materials, templates));
-        var props = new ChunkedMeshes(PropDrawDistance);
+        var props = new ChunkedMeshes(PropDrawDistance, PropFarFrom);
         PropMeshes.Trees(plan.Trees, props, materials.Props, templates);
         PropMeshes.StreetLights(plan.StreetLights, props, materials.Props, materials.LampGlow, templates);
         var surface = new ChunkedMeshes();
@@ -73,7 +84,8 @@ public static class CityBuilder
         snowGroup.SetActive(false);
 
         var forestGroup = new GameObject("Forest dressing", root.Transform);
-        planting.Result.Emit(forestGroup.Transform, "Forest");
+        planting.Result.Trees.Emit(forestGroup.Transform, "Forest");
+        planting.Result.Hills.Emit(forestGroup.Transform, "Forest");
         CityColliders.Posts(forestGroup, "Forest trunks", plan.ForestTrees, 0.6f, 3f);
         forestGroup.SetActive(false);
 

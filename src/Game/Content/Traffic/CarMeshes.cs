@@ -77,6 +77,14 @@ public static class CarMeshes
         return b.Build("Car wheel");
     }
 
+    /// <summary>The wheel's stand-in for far away: the tyre with six sides, no hub.</summary>
+    public static Mesh FarWheel(float radius)
+    {
+        var b = new MeshBuilder { VertexColor = CarPaints.Tyre };
+        Primitives.AddCylinder(b, Matrix4x4.CreateRotationZ(MathF.PI / 2f), radius, 0.22f, 6);
+        return b.Build("Car wheel far");
+    }
+
     /// <summary>A flat four-sided face, its corners put in the order that shows it from <paramref name="outward"/>.</summary>
     private static void Face(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 outward, Color color)
     {

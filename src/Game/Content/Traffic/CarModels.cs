@@ -8,16 +8,21 @@ namespace Busline.Game.Content.Traffic;
 /// <summary>
 /// Makes car objects that share their meshes and one material: the car's root (on the ground under
 /// its middle, +Z forward) with a kinematic rigidbody and a box round the body, a child with the body
-/// mesh, and four wheel children ("Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR") that turn about X.
+/// mesh, and four wheel children ("Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR") that turn about X,
+/// drawn as plain six-sided tyres from <see cref="WheelFarFrom"/> metres on.
 /// </summary>
 public sealed class CarModels
 {
     public const float Mass = 1300f;
 
+    /// <summary>From this many metres from the camera on, a car's wheels are drawn as their plain stand-ins.</summary>
+    public const float WheelFarFrom = 40f;
+
     private static readonly string[] WheelNames = ["Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR"];
 
     private readonly Dictionary<CarStyle, Mesh> _bodies = new();
     private readonly Dictionary<float, Mesh> _wheels = new();
+    private readonly Dictionary<float, Mesh> _farWheels = new();
 
     public Material Material { get; } = new("Traffic car");
 
@@ -38,6 +43,7 @@ public sealed class CarModels
         look.SharedMaterial = Material;
 
         var wheel = WheelMesh(shape.WheelRadius);
+        var farWheel = FarWheelMesh(shape.WheelRadius);
         for (var i = 0; i < WheelNames.Length; i++)
         {
             var front = i < 2;
@@ -46,6 +52,8 @@ public sealed class CarModels
             pivot.Transform.LocalPosition = new Vector3(right ? shape.Track / 2f : -shape.Track / 2f, shape.WheelRadius, front ? shape.Wheelbase / 2f : -shape.Wheelbase / 2f);
             var r = pivot.AddComponent<MeshRenderer>();
             r.Mesh = wheel;
+            r.FarMesh = farWheel;
+            r.FarFrom = WheelFarFrom;
             r.SharedMaterial = Material;
         }
 
@@ -70,6 +78,12 @@ public sealed class CarModels
     private Mesh WheelMesh(float radius)
     {
         if (!_wheels.TryGetValue(radius, out var mesh)) _wheels[radius] = mesh = CarMeshes.Wheel(radius);
+        return mesh;
+    }
+
+    private Mesh FarWheelMesh(float radius)
+    {
+        if (!_farWheels.TryGetValue(radius, out var mesh)) _farWheels[radius] = mesh = CarMeshes.FarWheel(radius);
         return mesh;
     }
 }

@@ -74,6 +74,29 @@ public sealed class CityBuildTests
         Assert.All(sides, r => Assert.Same(city.Dressing.RoadSides, r.SharedMaterial));
     }
 
+    [Fact]
+    public void Street_and_forest_trees_and_lights_have_far_stand_ins_of_fewer_vertices_in_their_place_and_nothing_else_has()
+    {
+        var (_, city) = Load(Small);
+        var renderers = city.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => r.IsStatic).ToList();
+        var withFar = renderers.Where(r => r.GameObject.Name.StartsWith("Props ", StringComparison.Ordinal) || r.GameObject.Name.StartsWith("Forest Props ", StringComparison.Ordinal)).ToList();
+        Assert.Contains(withFar, r => r.GameObject.Name.StartsWith("Forest ", StringComparison.Ordinal));
+        Assert.Contains(withFar, r => r.GameObject.Name.StartsWith("Props Props ", StringComparison.Ordinal));
+        foreach (var r in withFar)
+        {
+            var far = Assert.IsType<Mesh>(r.FarMesh);
+            Assert.Equal(CityBuilder.PropFarFrom, r.FarFrom);
+            // The lamps' glowing undersides are one quad near and far.
+            var fewer = ReferenceEquals(r.SharedMaterial, city.Materials.LampGlow) ? 1f : 0.8f;
+            Assert.True(far.Indices.Length <= r.Mesh!.Indices.Length * fewer, $"{r.GameObject.Name}: {far.Indices.Length} indices far against {r.Mesh.Indices.Length} near");
+
+            // The same trees and lights: the stand-ins fill the same space, give or take a crown's bulge.
+            Assert.True(Vector3.Distance(far.Bounds.Min, r.Mesh.Bounds.Min) < 1.5f && Vector3.Distance(far.Bounds.Max, r.Mesh.Bounds.Max) < 1.5f, $"{r.GameObject.Name}: {far.Bounds.Min}..{far.Bounds.Max} against {r.Mesh.Bounds.Min}..{r.Mesh.Bounds.Max}");
+        }
+
+        Assert.All(renderers.Except(withFar), r => Assert.Null(r.FarMesh));
+    }
+
     private static int Cell(float coordinate) => (int)MathF.Floor(coordinate / CityBuilder.ChunkSize);
 
     [Fact]

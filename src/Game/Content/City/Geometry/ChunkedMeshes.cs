@@ -9,20 +9,52 @@ namespace Busline.Game.Content.City.Geometry;
 /// Collects static geometry by material and by square of <see cref="ChunkSize"/> metres, the
 /// squares the desktop host merges and culls by, and makes one static renderer per material per
 /// square (two when a square holds more than a 16-bit mesh can). The squares are aligned to the
-/// world origin as the host's are, so the host keeps each chunk whole.
+/// world origin as the host's are, so the host keeps each chunk whole. Made with a distance for far
+/// stand-ins, it takes only props placed with theirs (<see cref="Place"/>), merged beside them into
+/// each renderer's <see cref="MeshRenderer.FarMesh"/>.
 /// </summary>
 internal sealed class ChunkedMeshes
 {
     public const float ChunkSize = 290f;
 
     private readonly Dictionary<(Material Material, int X, int Z), List<MeshBuilder>> _parts = new();
+    private readonly Dictionary<MeshBuilder, MeshBuilder> _far = new(ReferenceEqualityComparer.Instance);
     private readonly float _drawDistance;
+    private readonly float _farFrom;
 
     /// <param name="drawDistance">How far from a camera the renderers are drawn (see <see cref="MeshRenderer.DrawDistance"/>).</param>
-    public ChunkedMeshes(float drawDistance = float.PositiveInfinity) => _drawDistance = drawDistance;
+    /// <param name="farFrom">From how far the far stand-ins are drawn instead (see <see cref="MeshRenderer.FarFrom"/>); none by default.</param>
+    public ChunkedMeshes(float drawDistance = float.PositiveInfinity, float farFrom = float.PositiveInfinity)
+    {
+        _drawDistance = drawDistance;
+        _farFrom = farFrom;
+    }
 
     /// <summary>A builder for geometry of <paramref name="material"/> around <paramref name="at"/> with room for <paramref name="vertices"/> more vertices.</summary>
     public MeshBuilder For(Material material, Vector3 at, int vertices)
+    {
+        if (!float.IsPositiveInfinity(_farFrom)) throw new InvalidOperationException("Geometry with far stand-ins is placed with its stand-in.");
+        return Builder(material, at, vertices);
+    }
+
+    /// <summary>
+    /// Places <paramref name="near"/> moved by <paramref name="transform"/> and tinted, and its simpler
+    /// stand-in <paramref name="far"/> (no more vertices than it) the same way, around <paramref name="at"/>.
+    /// </summary>
+    public void Place(Material material, Vector3 at, Mesh near, Mesh far, Matrix4x4 transform, Color? tint = null)
+    {
+        var builder = Builder(material, at, near.VertexCount);
+        if (!_far.TryGetValue(builder, out var farBuilder))
+        {
+            farBuilder = new MeshBuilder();
+            _far[builder] = farBuilder;
+        }
+
+        builder.Append(near, transform, tint);
+        farBuilder.Append(far, transform, tint);
+    }
+
+    private MeshBuilder Builder(Material material, Vector3 at, int vertices)
     {
         var key = (material, Cell(at.X), Cell(at.Z));
         if (!_parts.TryGetValue(key, out var list))
@@ -51,6 +83,9 @@ internal sealed class ChunkedMeshes
                 renderer.SharedMaterial = material;
                 renderer.IsStatic = true;
                 renderer.DrawDistance = _drawDistance;
+                if (!_far.TryGetValue(builder, out var far)) continue;
+                renderer.FarMesh = far.Build($"{name} far");
+                renderer.FarFrom = _farFrom;
             }
         }
     }

@@ -6,20 +6,20 @@ using Busline.Game.Content.City.Textures;
 
 namespace Busline.Game.Content.City.Geometry;
 
-/// <summary>Copies the city's trees and street lights into the merged chunks, and raises its hills.</summary>
+/// <summary>Copies the city's trees and street lights into the merged chunks with their far stand-ins, and raises its hills.</summary>
 internal static class PropMeshes
 {
     public static void Trees(IReadOnlyList<TreePlan> trees, ChunkedMeshes chunks, Material props, PropTemplates templates)
     {
         foreach (var tree in trees)
         {
-            var mesh = tree.Kind switch
+            var (near, far) = tree.Kind switch
             {
-                TreeKind.Conifer => templates.Conifer,
-                TreeKind.Column => templates.Column,
-                _ => templates.Broadleaf,
+                TreeKind.Conifer => (templates.Conifer, templates.ConiferFar),
+                TreeKind.Column => (templates.Column, templates.ColumnFar),
+                _ => (templates.Broadleaf, templates.BroadleafFar),
             };
-            chunks.For(props, tree.Base, mesh.VertexCount).Append(mesh, TreeMatrix(tree), new Color(tree.Shade, tree.Shade, tree.Shade));
+            chunks.Place(props, tree.Base, near, far, TreeMatrix(tree), new Color(tree.Shade, tree.Shade, tree.Shade));
         }
     }
 
@@ -44,8 +44,8 @@ internal static class PropMeshes
         {
             var yaw = MathF.Atan2(lamp.Reach.X, lamp.Reach.Z);
             var m = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(lamp.Base);
-            chunks.For(props, lamp.Base, templates.StreetLight.VertexCount).Append(templates.StreetLight, m);
-            chunks.For(glow, lamp.Base, templates.StreetLightGlow.VertexCount).Append(templates.StreetLightGlow, m);
+            chunks.Place(props, lamp.Base, templates.StreetLight, templates.StreetLightFar, m);
+            chunks.Place(glow, lamp.Base, templates.StreetLightGlow, templates.StreetLightGlow, m);
         }
     }
 

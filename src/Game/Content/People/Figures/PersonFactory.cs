@@ -141,12 +141,14 @@ public sealed class PersonFactory
         person.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(towards.X, towards.Z));
     }
 
-    private Transform Part(Transform body, string name, Mesh mesh, Vector3 joint)
+    private Transform Part(Transform body, string name, PartMesh mesh, Vector3 joint)
     {
         var part = new GameObject(name, body);
         part.Transform.LocalPosition = joint;
         var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
+        renderer.Mesh = mesh.Near;
+        renderer.FarMesh = mesh.Far;
+        renderer.FarFrom = PersonMeshes.FarFrom;
         renderer.SharedMaterial = Material;
         return part.Transform;
     }
