@@ -208,6 +208,7 @@ public sealed class DesktopApp : IDisposable
         _taps?.Feed(_runtime.Input);
         _speakers?.Feed();
         if (window.Minimised) return 0;
+        if (_window.Width > 0 && _window.Height > 0) _runtime.Render.ScreenAspect = (float)_window.Width / _window.Height;
         var start = watch.Elapsed.TotalMilliseconds;
         try
         {

@@ -40,6 +40,9 @@ public sealed class RenderSettings
 
     public bool Fog { get; set; }
 
+    /// <summary>The window's width over its height, kept by the host: what places a screen marker over the 3D view.</summary>
+    public float ScreenAspect { get; set; } = 16f / 9f;
+
     public Color FogColor { get; set; }
 
     /// <summary>Distance in metres where fog begins.</summary>

@@ -6,6 +6,7 @@ using Busline.Game.Content.City.Plan;
 using Busline.Game.Content.Level;
 using Busline.Game.Content.Level.Panels;
 using Busline.Game.Content.People.Figures;
+using Busline.Game.Content.Routes.Paths;
 using Busline.Game.Content.Routes.Props;
 using Busline.Game.Content.Routes.Ui;
 using Busline.Game.Content.Traffic;
@@ -16,7 +17,7 @@ namespace Busline.Game.Content.Routes;
 /// Puts the ten routes into Scene_Day: the chosen level's traffic and people (with the cars on fixed
 /// loops past its busier stops), the buses' parking detectors and hit components; each level's stops, fuel cans and gate under its level root
 /// (in the route's places for them), its stop panels on a canvas of their own over the level's
-/// screens with the pedestrian warning, and the next-stop card and minimap pin on the driving HUD.
+/// screens with the pedestrian warning, the guide that follows the bus to the next stop with its arrows on the road, and the next-stop card, turn prompt, minimap pin and way, and stop marker on the driving HUD.
 /// </summary>
 public static class RouteContent
 {
@@ -51,7 +52,8 @@ public static class RouteContent
         }
 
         var map = screens.Hud.Minimap.Transform.Parent!;
-        GuidanceCard.Build(screens.Hud.Root.Transform, map, Level.Hud.MinimapView.Diameter, minimapSpan);
+        var guide = RouteGuidance.Build(scene, city, GuidanceCard.WayColor);
+        GuidanceCard.Build(screens.Hud.Root.Transform, map, Level.Hud.MinimapView.Diameter, minimapSpan, guide);
     }
 
     /// <summary>The cars on fixed loops past the chosen route's stops that have them, with the zones where they wait for the bus.</summary>

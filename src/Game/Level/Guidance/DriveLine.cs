@@ -12,6 +12,7 @@ public sealed class DriveLine
 {
     private readonly Vector3[] _points;
     private readonly float[] _along;
+    private WayTurn[]? _turns;
 
     public DriveLine(IReadOnlyList<Vector3> points)
     {
@@ -36,6 +37,9 @@ public sealed class DriveLine
     public Vector3 Start => _points[0];
 
     public Vector3 End => _points[^1];
+
+    /// <summary>The line's turns in order, found from its shape the first time they are asked for.</summary>
+    public IReadOnlyList<WayTurn> Turns => _turns ??= WayTurns.Find(this);
 
     /// <summary>The distance along the line of point <paramref name="index"/>.</summary>
     public float AlongAt(int index) => _along[index];

@@ -6,9 +6,9 @@ namespace Busline.Game.Level.Guidance;
 
 /// <summary>
 /// Tells the driver on the HUD where to go: the next stop's number and name with the distance
-/// left to drive to its bay, and a pin on the minimap at the stop (on the minimap's rim, pointing
-/// the way, while the stop is beyond what the map shows). The text is rewritten only when what it
-/// says changes; the pin moves every frame.
+/// left to drive to its bay from where the bus is, and a pin on the minimap at the stop (on the
+/// minimap's rim, pointing the way, while the stop is beyond what the map shows). The text is
+/// rewritten only when what it says changes; the pin moves every frame.
 /// </summary>
 public sealed class NextStopReadout : Component
 {
@@ -17,6 +17,9 @@ public sealed class NextStopReadout : Component
 
     /// <summary>How far inside the minimap's rim the pin of a stop beyond the map stays, in canvas pixels.</summary>
     public const float PinInset = 18f;
+
+    /// <summary>What follows the bus against the way to the stop.</summary>
+    public RouteGuide? Guide;
 
     /// <summary>The stop's number and name.</summary>
     public Text? Title;
@@ -27,54 +30,24 @@ public sealed class NextStopReadout : Component
     /// <summary>The pin on the minimap; a child of the minimap's middle.</summary>
     public UiRect? Pin;
 
-    /// <summary>How far from the minimap's middle the edge of its picture lies, in canvas pixels.</summary>
-    public float MapRadius = 140f;
+    /// <summary>Where the minimap lays out what lies round the bus.</summary>
+    public MinimapFrame Map = new(140f, 75f);
 
-    /// <summary>How many metres of ground the minimap shows from its middle to its rim.</summary>
-    public float MapSpan = 75f;
-
-    private LevelRoute? _route;
-    private Transform? _bus;
     private RouteStop? _shownStop;
     private int _shownMetres = -1;
-    private float _along;
 
-    protected override void OnStart() => Find();
-
-    protected override void OnUpdate()
+    protected override void OnLateUpdate()
     {
-        if (_route is not { IsAlive: true } || _bus is not { } bus || !bus.GameObject.IsLive) Find();
-        var stop = _route?.OpenStop;
-        if (stop is null || _bus is null)
+        var stop = Guide?.Stop;
+        if (stop is null || Guide is null)
         {
             Show(null, 0);
             Pin?.GameObject.SetActive(false);
             return;
         }
 
-        if (!ReferenceEquals(stop, _shownStop)) _along = 0f;
-        var busAt = _bus.Position;
-        _along = stop.Leg.Project(busAt, _along);
-        var left = MathF.Max(0f, stop.HoldAlong - _along);
-        Show(stop, (int)MathF.Round(left / DistanceStep) * DistanceStep);
-        PlacePin(stop.BayCentre - busAt);
-    }
-
-    /// <summary>"120 m" and the like, made once for each distance the readout shows.</summary>
-    private static string Metres(int metres)
-    {
-        if (metres <= 0) return "Here";
-        var index = metres / DistanceStep;
-        if (index >= MetreTexts.Length) return $"{metres} m";
-        return MetreTexts[index] ??= $"{metres} m";
-    }
-
-    private static readonly string?[] MetreTexts = new string?[500];
-
-    private void Find()
-    {
-        _route = Runtime.FindObjectOfType<LevelRoute>();
-        _bus = Runtime.FindWithTag(PlayerBus.Tag)?.Transform;
+        Show(stop, Metres.Rounded(Guide.MetresLeft, DistanceStep));
+        PlacePin(stop.BayCentre);
     }
 
     private void Show(RouteStop? stop, int metres)
@@ -82,29 +55,24 @@ public sealed class NextStopReadout : Component
         if (ReferenceEquals(stop, _shownStop) && metres == _shownMetres) return;
         if (!ReferenceEquals(stop, _shownStop) && Title is not null)
         {
-            Title.Content = stop is null ? "Route complete" : $"Stop {stop.Number} of {_route!.Stops.Count}: {stop.Name}";
+            Title.Content = stop is null ? "Route complete" : $"Stop {stop.Number} of {Guide!.Route!.Stops.Count}: {stop.Name}";
         }
 
         _shownStop = stop;
         _shownMetres = metres;
-        if (Distance is not null) Distance.Content = stop is null ? string.Empty : Metres(metres);
+        if (Distance is not null) Distance.Content = stop is null ? string.Empty : Metres.Text(metres);
     }
 
-    /// <summary>Puts the pin where the stop lies on the minimap, which turns with the bus (its top is where the bus heads).</summary>
-    private void PlacePin(Vector3 toStop)
+    /// <summary>Puts the pin where the stop lies on the minimap, held inside its rim and turned to point the way.</summary>
+    private void PlacePin(Vector3 stop)
     {
-        if (Pin is null || _bus is null) return;
+        if (Pin is null) return;
         if (!Pin.GameObject.ActiveSelf) Pin.GameObject.SetActive(true);
-        var forward = Vector3.Transform(Vector3.UnitZ, _bus.Rotation);
-        var flatForward = Vector2.Normalize(new Vector2(forward.X, forward.Z) + new Vector2(0f, 1e-6f));
-        var ahead = (toStop.X * flatForward.X) + (toStop.Z * flatForward.Y);
-        var right = (toStop.X * flatForward.Y) - (toStop.Z * flatForward.X);
-        var onMap = new Vector2(right, -ahead) * (MapRadius / MapSpan);
+        var onMap = Map.Place(stop, Guide!.BusPosition, Guide.BusHeading);
         var reach = onMap.Length();
-        var limit = MapRadius - PinInset;
+        var limit = Map.Radius - PinInset;
         if (reach > limit) onMap *= limit / reach;
         Pin.Offset = onMap;
-        var degrees = MathF.Atan2(right, ahead) * (180f / MathF.PI);
-        Pin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
+        Pin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(onMap.X, -onMap.Y));
     }
 }
