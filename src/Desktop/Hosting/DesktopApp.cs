@@ -245,7 +245,7 @@ public sealed class DesktopApp : IDisposable
             _failedFrameLogged = true;
         }
 
-        _overlay.Draw(_times, _fonts, _scene.DrawCalls, _scene.Vertices, ViewScaleNow, _resolution.Choice.IsAuto);
+        _overlay.Draw(_times, _fonts, Viewport, _scene.DrawCalls, _scene.Vertices, ViewScaleNow, _resolution.Choice.IsAuto);
     }
 
     /// <summary>

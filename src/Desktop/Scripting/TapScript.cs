@@ -1,3 +1,4 @@
+using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Input;
 using Busline.Engine.UI;
@@ -10,7 +11,8 @@ namespace Busline.Desktop.Scripting;
 /// a second after the tap before it: pointer down at its centre for one frame, then up. A name
 /// that never shows just keeps the rest waiting, and the run goes on. A last name can be waited
 /// for without a tap (--until): the script has reached it on the first frame that control could
-/// be tapped, a second after the last tap.
+/// be tapped, a second after the last tap. After a tap the pointer rests where it tapped, as a
+/// mouse that clicked there would, until the real mouse moves.
 /// </summary>
 public sealed class TapScript
 {
@@ -22,6 +24,8 @@ public sealed class TapScript
     private readonly string? _until;
     private Button? _pressed;
     private int _wait;
+    private Vector2? _restAt;
+    private Vector2 _realAtTap;
 
     public TapScript(Runtime runtime, IEnumerable<string> names, string? until = null)
     {
@@ -35,6 +39,12 @@ public sealed class TapScript
 
     public void Feed(InputState input)
     {
+        if (_restAt is { } rest)
+        {
+            if (input.PointerPosition != _realAtTap || input.PointerHeld) _restAt = null;
+            else input.SetPointer(rest, false);
+        }
+
         if (_pressed is { } pressed)
         {
             input.SetPointer(pressed.Rect!.ScreenRect.Center, false);
@@ -51,7 +61,9 @@ public sealed class TapScript
         if (!_names.TryPeek(out var name) || Find(name) is not { } button) return;
         _names.Dequeue();
         _runtime.Log.Info($"Scripted tap on '{name}' in frame {_runtime.Time.FrameCount}.");
-        input.SetPointer(button.Rect!.ScreenRect.Center, true);
+        _realAtTap = input.PointerPosition;
+        _restAt = button.Rect!.ScreenRect.Center;
+        input.SetPointer(_restAt.Value, true);
         _pressed = button;
         _wait = GapFrames;
     }

@@ -8,7 +8,8 @@ namespace Busline.Engine.UI;
 /// The engine's UI: keeps the live canvases and widgets in draw order and routes the pointer and
 /// shortcut keys to them once per frame, before any component starts or updates. The pointer goes
 /// to the topmost raycast-target widget under it (canvases by sort order, then hierarchy order) and
-/// from there to the nearest enabled button or slider on that widget's object or above it. The draw
+/// from there to the nearest enabled button or slider on that widget's object or above it; a control
+/// that comes up under a pointer at rest is hovered only once the pointer moves or presses. The draw
 /// list is rebuilt only after a canvas, widget or control is enabled or disabled (or a sort order or
 /// shortcut changes); a live object moved to another parent keeps its place until then.
 /// </summary>
@@ -31,6 +32,7 @@ public sealed class UiEvents
     private bool _dirty;
     private IPointerControl? _hovered;
     private IPointerControl? _pressed;
+    private Vector2 _lastPointer = new(float.NaN);
 
     /// <summary>The enabled canvases, bottom first.</summary>
     public IReadOnlyList<Canvas> Canvases
@@ -128,12 +130,21 @@ public sealed class UiEvents
         var widget = WidgetAt(position);
         PointerWidget = widget;
         var control = widget?.Control;
+        var moved = position != _lastPointer;
+        _lastPointer = position;
 
-        if (_hovered != control)
+        // A control that comes up under a pointer at rest (a window opening where the mouse was
+        // left) is not hovered until the pointer moves or presses: it did not go there.
+        if (_hovered != control && (control is null || moved || input.PointerPressed || input.PointerHeld))
         {
             _hovered?.SetHovered(false);
             control?.SetHovered(true);
             _hovered = control;
+        }
+        else if (_hovered is { } left && _hovered != control)
+        {
+            left.SetHovered(false);
+            _hovered = null;
         }
 
         if (input.PointerPressed)

@@ -48,6 +48,9 @@ public sealed class PassengerTrigger : Component
 
     private bool _pedestrianHit;
 
+    /// <summary>A pedestrian has been hit this run: the warning came, and the failure with it.</summary>
+    public bool PedestrianWasHit => _pedestrianHit;
+
     private static GameManagerU? Level => GameManagerU.instance is { IsAlive: true } level ? level : null;
 
     public void Scaleout() => Runtime.Tweens.Shrink(Level?.drivetext);

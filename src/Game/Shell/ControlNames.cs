@@ -65,6 +65,9 @@ public static class ControlNames
         public const string Steering = "SteeringButton";
         public const string Camera = "CameraButton";
 
+        /// <summary>Steps the on-screen controls through Auto, Always and Hidden.</summary>
+        public const string OnScreenControls = "OnScreenControlsButton";
+
         /// <summary>Opens the ads consent choice again.</summary>
         public const string Privacy = "PrivacyOptions";
 

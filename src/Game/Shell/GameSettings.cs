@@ -5,13 +5,14 @@ using Busline.Engine.Core;
 using Busline.Engine.Diagnostics;
 using Busline.Engine.Storage;
 using Busline.Game.Level.Cameras;
+using Busline.Game.Level.Hud;
 using Busline.Packages.Vehicles;
 
 namespace Busline.Game.Shell;
 
 /// <summary>
 /// The player's settings: master volume, graphics (real shadows, the 3D view's resolution scale or
-/// Auto, fullscreen), the steering mode and the driving camera. One per engine, read from the saved keys
+/// Auto, fullscreen), the steering mode, the on-screen controls and the driving camera. One per engine, read from the saved keys
 /// the first time it is asked for; a saved value outside its range falls back to its default with
 /// one error line, and the default is saved in its place. Every change is saved and applied at once:
 /// the volume to the listener, the steering mode to the vehicles; the desktop and the level read
@@ -42,6 +43,7 @@ public sealed class GameSettings
     private float? _resolutionScale;
     private bool _fullscreen;
     private SteeringMode _steering;
+    private OnScreenControls _onScreenControls;
 
     private GameSettings(Runtime runtime)
     {
@@ -54,6 +56,7 @@ public sealed class GameSettings
         _resolutionScale = _store.HasKey(SavedKeys.ResolutionScale) && _store.GetFloat(SavedKeys.ResolutionScale) is var scale and >= LowestResolutionScale and <= 1f ? scale : null;
         _fullscreen = ReadInt(SavedKeys.Fullscreen, 1, 0) == 1;
         _steering = (SteeringMode)ReadInt(SavedKeys.SteeringMode, Enum.GetValues<SteeringMode>().Length - 1, (int)SteeringMode.Buttons);
+        _onScreenControls = (OnScreenControls)ReadInt(SavedKeys.OnScreenControls, Enum.GetValues<OnScreenControls>().Length - 1, (int)OnScreenControls.Auto);
         ReadInt(SavedKeys.CameraMode, CameraCount - 1, (int)CameraMode.Chase);
         if (_store.HasKey(SavedKeys.Sound)) _audio.Volume = _volume;
         ApplySteering();
@@ -153,6 +156,32 @@ public sealed class GameSettings
             Changed?.Invoke();
         }
     }
+
+    /// <summary>When the level shows its touch controls: Auto (until the player drives with keys or a pad), Always or Hidden.</summary>
+    public OnScreenControls OnScreenControls
+    {
+        get => _onScreenControls;
+        set
+        {
+            if (!Enum.IsDefined(value))
+            {
+                _log.Error($"Kept the on-screen controls {_onScreenControls} instead of choice {(int)value}, which does not exist.");
+                return;
+            }
+
+            if (_onScreenControls == value && _store.HasKey(SavedKeys.OnScreenControls)) return;
+            _onScreenControls = value;
+            _store.SetInt(SavedKeys.OnScreenControls, (int)value);
+            Changed?.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// With the on-screen controls on Auto: the player last drove with keys or a pad rather than
+    /// the pointer, so the touch controls stay folded away, in this level and the next. Kept for
+    /// the run only, not saved.
+    /// </summary>
+    public bool DrivesWithKeys { get; set; }
 
     /// <summary>The camera the level drives with, as last saved here or by the level's camera button.</summary>
     public CameraMode Camera

@@ -56,6 +56,9 @@ public static class SavedKeys
     /// <summary>int 0..2: the driving camera, chase, cockpit or overview; the settings panel and the level's camera button save it.</summary>
     public const string CameraMode = "CameraMode";
 
+    /// <summary>int 0..2: when the level shows its touch controls, Auto (the default), Always or Hidden.</summary>
+    public const string OnScreenControls = "OnScreenControls";
+
     /// <summary>int 0/1 for bus number n (garage position n − 1), n = 1..10.</summary>
     public static string CarStatus(int busNumber) => "CarStatus" + Decimal(busNumber);
 

@@ -2,6 +2,7 @@ using Busline.Engine.Hosting;
 using Busline.Engine.Scenes;
 using Busline.Engine.Storage;
 using Busline.Game.Level.Cameras;
+using Busline.Game.Level.Hud;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 using Busline.Tests.Support;
@@ -20,7 +21,7 @@ public sealed class GameSettingsTests
 
         var settings = GameSettings.Of(host.Runtime);
 
-        Assert.Equal((1f, (bool?)null, (float?)null, false, SteeringMode.Buttons, CameraMode.Chase), Read(settings));
+        Assert.Equal((1f, (bool?)null, (float?)null, false, SteeringMode.Buttons, CameraMode.Chase, OnScreenControls.Auto), Read(settings));
         Assert.Equal(SteeringMode.Buttons, VehicleSettings.Of(host.Runtime).Mode);
         Assert.Equal(1f, host.Runtime.Audio.Volume);
         Assert.False(store.HasKey(SavedKeys.Sound));
@@ -42,14 +43,15 @@ public sealed class GameSettingsTests
         settings.Fullscreen = true;
         settings.Steering = SteeringMode.Tilt;
         settings.Camera = CameraMode.Cockpit;
+        settings.OnScreenControls = OnScreenControls.Hidden;
 
-        Assert.Equal(6, changes);
+        Assert.Equal(7, changes);
         Assert.Equal(0.35f, first.Runtime.Audio.Volume);
         Assert.Equal(SteeringMode.Tilt, VehicleSettings.Of(first.Runtime).Mode);
 
         var next = Host(store);
         var again = GameSettings.Of(next.Runtime);
-        Assert.Equal((0.35f, (bool?)true, (float?)0.75f, true, SteeringMode.Tilt, CameraMode.Cockpit), Read(again));
+        Assert.Equal((0.35f, (bool?)true, (float?)0.75f, true, SteeringMode.Tilt, CameraMode.Cockpit, OnScreenControls.Hidden), Read(again));
         Assert.Equal(0.35f, next.Runtime.Audio.Volume);
         Assert.Equal(SteeringMode.Tilt, VehicleSettings.Of(next.Runtime).Mode);
         Assert.Empty(next.Capture.Errors);
@@ -59,6 +61,7 @@ public sealed class GameSettingsTests
     [InlineData("Fullscreen", -1, "Saved setting 'Fullscreen' held -1, outside 0 to 1; using 0 instead.")]
     [InlineData("SteeringMode", 3, "Saved setting 'SteeringMode' held 3, outside 0 to 2; using 0 instead.")]
     [InlineData("CameraMode", 99, "Saved setting 'CameraMode' held 99, outside 0 to 2; using 0 instead.")]
+    [InlineData("OnScreenControls", 3, "Saved setting 'OnScreenControls' held 3, outside 0 to 2; using 0 instead.")]
     public void A_saved_whole_number_out_of_range_falls_back_to_its_default_with_one_error_line(string key, int saved, string error)
     {
         var store = new MemoryStore();
@@ -67,7 +70,7 @@ public sealed class GameSettingsTests
         var host = Host(store);
         var settings = GameSettings.Of(host.Runtime);
 
-        Assert.Equal((1f, (bool?)null, (float?)null, false, SteeringMode.Buttons, CameraMode.Chase), Read(settings));
+        Assert.Equal((1f, (bool?)null, (float?)null, false, SteeringMode.Buttons, CameraMode.Chase, OnScreenControls.Auto), Read(settings));
         Assert.Equal([error], host.Capture.Errors);
         Assert.Equal(0, store.GetInt(key));
         var later = Host(store);
@@ -153,8 +156,9 @@ public sealed class GameSettingsTests
         settings.ResolutionScale = float.NaN;
         settings.Volume = float.NaN;
         settings.Steering = (SteeringMode)7;
-        Assert.Equal(4, host.Capture.Errors.Count);
-        Assert.Equal((1f, (bool?)null, (float?)null, false, SteeringMode.Buttons, CameraMode.Chase), Read(settings));
+        settings.OnScreenControls = (OnScreenControls)9;
+        Assert.Equal(5, host.Capture.Errors.Count);
+        Assert.Equal((1f, (bool?)null, (float?)null, false, SteeringMode.Buttons, CameraMode.Chase, OnScreenControls.Auto), Read(settings));
 
         settings.Volume = 3f;
         Assert.Equal(1f, settings.Volume);
@@ -185,8 +189,8 @@ public sealed class GameSettingsTests
         Assert.Null(GameSettings.Of(b.Runtime).Shadows);
     }
 
-    private static (float, bool?, float?, bool, SteeringMode, CameraMode) Read(GameSettings s) =>
-        (s.Volume, s.Shadows, s.ResolutionScale, s.Fullscreen, s.Steering, s.Camera);
+    private static (float, bool?, float?, bool, SteeringMode, CameraMode, OnScreenControls) Read(GameSettings s) =>
+        (s.Volume, s.Shadows, s.ResolutionScale, s.Fullscreen, s.Steering, s.Camera, s.OnScreenControls);
 
     private static HeadlessHost Host(IKeyValueStore store) => new(new SceneCatalogue(), store);
 }

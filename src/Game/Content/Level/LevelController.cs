@@ -47,7 +47,7 @@ public static class LevelController
         m.players = buses;
         m.levelsdata = levels;
         m.GareChangeSprite = [Icons.GearForward, Icons.GearReverse];
-        m.GamePlayPanel = hud.Root;
+        m.GamePlayPanel = hud.Panel;
         m.PausePanel = screens.Pause;
         m.levelDescriptionPanel = screens.Description;
         m.levelCompletePanel = screens.Complete.Panel;

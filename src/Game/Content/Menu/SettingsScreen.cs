@@ -10,7 +10,7 @@ namespace Busline.Game.Content.Menu;
 
 /// <summary>
 /// The settings window: the volume slider, then one button per choice (shadows, resolution,
-/// fullscreen, steering, camera) whose caption names the choice and steps it on, the privacy button
+/// fullscreen, steering, camera, on-screen controls) whose caption names the choice and steps it on, the privacy button
 /// that reopens the ads consent choice, and Back. It sits left of the medium banner's corner.
 /// </summary>
 public static class SettingsScreen
@@ -43,7 +43,9 @@ public static class SettingsScreen
         panel.fullscreenLabel = Choice(body, ControlNames.Settings.Fullscreen, 0, 1, panel.ToggleFullscreen);
         panel.steeringLabel = Choice(body, ControlNames.Settings.Steering, 1, 1, panel.NextSteering);
         panel.cameraLabel = Choice(body, ControlNames.Settings.Camera, 0, 2, panel.NextCamera);
-        UiKit.Label(body, "Hint", "Press a button to change it; it is saved at once.", UiPlace.TopLeft(Inset + ChoiceWidth + 40f, 470f, ChoiceWidth, 120f), UiKit.SmallSize, Palette.TextDim, alignment: TextAlignment.Left).Wrap = true;
+        panel.onScreenControlsLabel = Choice(body, ControlNames.Settings.OnScreenControls, 1, 2, panel.NextOnScreenControls);
+        panel.onScreenControlsLabel.FontSize = UiKit.SmallSize + 2f;
+        UiKit.Label(body, "Hint", "Press a button to change it; it is saved at once.", UiPlace.At(Anchors.BottomRight, new Vector2(-Inset, -40f), new Vector2(280f, UiKit.ButtonHeight)), UiKit.SmallSize, Palette.TextDim, alignment: TextAlignment.Left).Wrap = true;
 
         var privacy = UiKit.TextButton(body, ControlNames.Settings.Privacy, "Privacy", UiPlace.At(Anchors.BottomLeft, new Vector2(Inset, -40f), new Vector2(260f, UiKit.ButtonHeight)), Palette.Secondary);
         root.AddComponent<ShowConsentForm>()._privacyButton = privacy;

@@ -39,7 +39,7 @@ public static class RouteContent
         var look = new RouteLook();
         var meshes = new RouteMeshes();
         var people = new PersonFactory(PeopleSeed);
-        var stops = new StopBuilder(look, meshes, people, canvasObject.Transform, screens.Hud.Root);
+        var stops = new StopBuilder(look, meshes, people, canvasObject.Transform, screens.Hud.Panel);
         var builder = new RouteBuilder(city, stops, look, meshes);
         foreach (var plan in RoutePlans.All)
         {

@@ -9,7 +9,8 @@ namespace Busline.Game.Content.Level.Controls;
 /// <summary>
 /// Makes the HUD's controls drive the bus: the engine button and the dashboard switches act on
 /// the bus (with their lamps), the gear slider changes gear, the pedals, the handbrake and the left
-/// and right buttons are held, the wheel turns, the speedometer reads the bus, and the steering
+/// and right buttons are held, the wheel turns, the speedometer and the gear's letter read the bus,
+/// the health bar takes its colour from what is left, and the steering
 /// area shows the control of the chosen steering mode.
 /// </summary>
 public static class DrivingControls
@@ -44,6 +45,8 @@ public static class DrivingControls
         var speedometer = hud.Gauges.Root.AddComponent<Speedometer>();
         speedometer.Figures = hud.Gauges.Speed;
         speedometer.Dial = hud.Gauges.SpeedDial;
+        hud.Gauges.Root.AddComponent<GearReadout>().Letter = hud.Gauges.Gear;
+        hud.Gauges.Root.AddComponent<HealthColour>().Gauge = hud.Gauges.Health;
     }
 
     private static Button Switch(Button button, DashboardAction action)

@@ -7,8 +7,9 @@ using Busline.Game.Content.Level.Ui;
 namespace Busline.Game.Content.Level.Hud;
 
 /// <summary>
-/// The gauges in the bottom left: a round speedometer with the speed in figures, and the fuel and
-/// health bars with their icons. The bars are fill pictures the level drives (0 to 1).
+/// The gauges in the bottom left: a round speedometer with the speed in figures and the gear's
+/// letter, and the fuel and health bars with their icons. The bars are fill pictures the level
+/// drives (0 to 1); the health bar's colour follows what is left of it.
 /// </summary>
 public static class GaugeCluster
 {
@@ -16,7 +17,8 @@ public static class GaugeCluster
 
     private const float Dial = 208f;
     private const float DialHole = 152f;
-    private static readonly Vector2 BarSize = new(200f, 36f);
+    private static readonly Vector2 BarSize = new(190f, 36f);
+    private const float GearBadge = 60f;
 
     public static GaugeParts Build(Transform parent, UiPlace place)
     {
@@ -33,9 +35,12 @@ public static class GaugeCluster
         var speed = UiKit.Label(dial.Transform, "Speed", "0", UiPlace.Centre(new Vector2(0f, -12f), new Vector2(DialHole, 70f)), 60f, Palette.Text, bold: true);
         UiKit.Label(dial.Transform, "Unit", "km/h", UiPlace.Centre(new Vector2(0f, 40f), new Vector2(DialHole, 34f)), UiKit.MinTextSize, Palette.TextDim);
 
+        var badge = UiKit.Box(t, "Gear Badge", UiPlace.TopLeft(16f + Dial - (GearBadge * 0.7f), 8f, GearBadge, GearBadge), Palette.Ink, GearBadge / 2f);
+        var gear = UiKit.Caption(badge.Transform, "Gear", "N", UiKit.SmallSize + 4f, Palette.Accent);
+
         var fuel = Bar(t, "Fuel", Icons.Fuel, 58f, Palette.Go);
-        var health = Bar(t, "Health", Icons.Health, 146f, Palette.Danger);
-        return new GaugeParts(card.GameObject, speed, ring, fuel, health);
+        var health = Bar(t, "Health", Icons.Health, 146f, Palette.Go);
+        return new GaugeParts(card.GameObject, speed, ring, gear, fuel, health);
     }
 
     /// <summary>An icon and a bar with a caption above it, <paramref name="y"/> from the card's top.</summary>
@@ -54,4 +59,4 @@ public static class GaugeCluster
 }
 
 /// <summary>The pieces of the gauge cluster the level drives.</summary>
-public sealed record GaugeParts(GameObject Root, Text Speed, Image SpeedDial, Image Fuel, Image Health);
+public sealed record GaugeParts(GameObject Root, Text Speed, Image SpeedDial, Text Gear, Image Fuel, Image Health);

@@ -18,8 +18,7 @@ public static class CompletePanel
 
     public static CompleteParts Build(Transform canvas)
     {
-        var root = UiKit.Fill(canvas, "Level Complete");
-        UiKit.Backdrop(root.Transform);
+        var root = LevelWindow.Root(canvas, "Level Complete");
         var (_, body) = UiKit.Window(root.Transform, "Window", "Level complete!", Size, Palette.Go);
         for (var i = 0; i < 3; i++)
         {

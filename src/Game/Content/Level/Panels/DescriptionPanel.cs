@@ -21,8 +21,7 @@ public static class DescriptionPanel
 
     public static (GameObject Panel, Button Ok) Build(Transform canvas, LevelPlan plan)
     {
-        var root = UiKit.Fill(canvas, "Level Description");
-        UiKit.Backdrop(root.Transform, 0.35f);
+        var root = LevelWindow.Root(canvas, "Level Description");
         var (_, body) = UiKit.Window(root.Transform, "Window", $"Level {plan.Number.ToString(CultureInfo.InvariantCulture)}", Size, Palette.Accent);
         var width = Size.X - 80f;
         UiKit.Label(body, "Level Name", plan.Title, UiPlace.TopLeft(40f, 22f, width, 64f), 52f, Palette.Accent, bold: true, TextAlignment.Left);

@@ -27,7 +27,7 @@ public static class LevelScreens
         var (description, ok) = DescriptionPanel.Build(canvas, plan);
         var pause = PausePanel.Build(canvas);
         var complete = CompletePanel.Build(canvas);
-        var failed = FailedPanel.Build(canvas, "Level Failed", ControlNames.FailedWindow.Restart, ControlNames.FailedWindow.Home, "Level failed", "The route is over for now. Try again?");
+        var failed = FailedPanel.BuildFailed(canvas, "Level Failed", ControlNames.FailedWindow.Restart, ControlNames.FailedWindow.Home);
         var timeOut = FailedPanel.Build(canvas, "Time Up", ControlNames.TimeUpWindow.Restart, ControlNames.TimeUpWindow.Home, "Time's up!", "The clock ran out before the last stop. Try again?");
         var loading = LoadingPanel.Build(canvas);
         return new ScreenSet

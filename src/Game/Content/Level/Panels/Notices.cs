@@ -3,12 +3,14 @@ using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Engine.UI;
 using Busline.Game.Content.Level.Ui;
+using Busline.Game.Level.Hud;
 
 namespace Busline.Game.Content.Level.Panels;
 
 /// <summary>
 /// The short notices that grow in the upper middle of the screen at their cause and shrink away:
-/// a traffic hit, time up, health gone, fuel gone. Each starts at zero size.
+/// a traffic hit, time up, health gone, fuel gone. Each starts at zero size. The three that end the
+/// run dim the view and hide the HUD while they show, as the window that follows them does.
 /// </summary>
 public static class Notices
 {
@@ -22,9 +24,19 @@ public static class Notices
         var group = UiKit.Fill(canvas, "Notices");
         return (
             Notice(group.Transform, "Notice Hit", "Careful! You hit a car.", Icons.Health, Palette.Accent),
-            Notice(group.Transform, "Notice Time Up", "Time's up!", Icons.Clock, Palette.Danger),
-            Notice(group.Transform, "Notice Health Gone", "The bus is wrecked!", Icons.Health, Palette.Danger),
-            Notice(group.Transform, "Notice Fuel Gone", "Out of fuel!", Icons.Fuel, Palette.Danger));
+            Ending(group.Transform, "Notice Time Up", "Time's up!", Icons.Clock),
+            Ending(group.Transform, "Notice Health Gone", "The bus is wrecked!", Icons.Health),
+            Ending(group.Transform, "Notice Fuel Gone", "Out of fuel!", Icons.Fuel));
+    }
+
+    /// <summary>A notice that ends the run, over a backdrop of its own that shows while it does.</summary>
+    private static GameObject Ending(Transform parent, string name, string message, Sprite icon)
+    {
+        var backdrop = LevelWindow.Root(parent, name + " Backdrop");
+        backdrop.SetActive(false);
+        var notice = Notice(parent, name, message, icon, Palette.Danger);
+        notice.AddComponent<NoticeBackdrop>().Backdrop = backdrop;
+        return notice;
     }
 
     private static GameObject Notice(Transform parent, string name, string message, Sprite icon, Color color)

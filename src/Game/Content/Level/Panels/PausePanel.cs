@@ -15,8 +15,7 @@ public static class PausePanel
 
     public static (GameObject Panel, Button Resume, Button Restart, Button Home) Build(Transform canvas)
     {
-        var root = UiKit.Fill(canvas, "Pause");
-        UiKit.Backdrop(root.Transform);
+        var root = LevelWindow.Root(canvas, "Pause");
         var (_, body) = UiKit.Window(root.Transform, "Window", "Paused", Size, Palette.Accent);
         var resume = UiKit.TextButton(body, ControlNames.PauseWindow.Resume, "Resume", UiPlace.At(Anchors.Top, new Vector2(0f, 44f), ButtonSize), Palette.Go, Key.Escape);
         var restart = UiKit.TextButton(body, ControlNames.PauseWindow.Restart, "Restart", UiPlace.At(Anchors.Top, new Vector2(0f, 184f), ButtonSize), Palette.Secondary);

@@ -8,6 +8,9 @@ public static class Palette
     /// <summary>Panel fill: #141820 at 85 %.</summary>
     public static readonly Color Panel = Color.FromHex("#141820").WithAlpha(0.85f);
 
+    /// <summary>A window's body: opaque, so nothing behind the window shows through it.</summary>
+    public static readonly Color Window = Color.FromHex("#1B202A");
+
     /// <summary>The panel colour without transparency, for text on accent surfaces.</summary>
     public static readonly Color Ink = Color.FromHex("#141820");
 

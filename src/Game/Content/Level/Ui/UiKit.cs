@@ -7,7 +7,7 @@ using Busline.Engine.UI;
 namespace Busline.Game.Content.Level.Ui;
 
 /// <summary>
-/// The pieces every level screen is made of, in one style: rounded translucent panels with a soft
+/// The pieces every level screen is made of, in one style: rounded panels (translucent HUD cards, opaque windows) with a soft
 /// shadow and a coloured title bar, white text in the shipped font (nothing under 24 px at the
 /// 1920×1080 reference), buttons at least 120 px high with a pressed and a hover look, and a key cap
 /// on every button a key presses.
@@ -119,7 +119,7 @@ public static class UiKit
     }
 
     /// <summary>
-    /// A centred window: a soft shadow, the translucent body with rounded corners and a title bar in
+    /// A centred window: a soft shadow, the opaque body with rounded corners and a title bar in
     /// <paramref name="titleColor"/>. Returns the window object (to switch on and off) and the body
     /// below the title bar, where its content goes.
     /// </summary>
@@ -128,7 +128,7 @@ public static class UiKit
         var window = Node(parent, name, UiPlace.Centre(centreOffset ?? Vector2.Zero, size));
         var t = window.Transform;
         Box(t, "Shadow", UiPlace.Centre(new Vector2(0f, ShadowDrop), size + new Vector2(12f, 12f)), Palette.Shadow, PanelRadius + 6f);
-        var body = Box(t, "Body", UiPlace.Centre(Vector2.Zero, size), Palette.Panel, PanelRadius);
+        var body = Box(t, "Body", UiPlace.Centre(Vector2.Zero, size), Palette.Window, PanelRadius);
         body.RaycastTarget = true;
         var bar = Box(t, "Title Bar", UiPlace.At(Anchors.Top, Vector2.Zero, new Vector2(size.X, TitleBarHeight)), titleColor, PanelRadius);
         Caption(bar.Transform, "Title", title, TitleSize, titleColor == Palette.Accent ? Palette.Ink : Palette.Text);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Input;
 using Busline.Engine.UI;
+using Busline.Game.Content.Level.Panels;
 using Busline.Game.Content.Level.Ui;
 using Busline.Game.Level;
 
@@ -17,8 +18,7 @@ public static class PedestrianWarning
 
     public static GameObject Build(Transform canvas)
     {
-        var root = UiKit.Fill(canvas, Name);
-        UiKit.Backdrop(root.Transform, 0.3f);
+        var root = LevelWindow.Root(canvas, Name);
         var (_, body) = UiKit.Window(root.Transform, "Window", "Watch out!", Size, Palette.Danger);
         var text = UiKit.Label(body, "Message", "The bus hit a pedestrian. Passengers and people on the pavement come first.", UiPlace.At(Anchors.Top, new Vector2(0f, 36f), new Vector2(Size.X - 100f, 130f)), UiKit.BodySize, Palette.Text);
         text.Wrap = true;

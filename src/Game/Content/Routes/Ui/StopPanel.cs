@@ -3,6 +3,7 @@ using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Input;
 using Busline.Engine.UI;
+using Busline.Game.Content.Level.Panels;
 using Busline.Game.Content.Level.Ui;
 
 namespace Busline.Game.Content.Routes.Ui;
@@ -22,7 +23,7 @@ public static class StopPanel
     /// <summary>The panel, switched off, and its OK button; <paramref name="next"/> is the next stop's name, or null at the end of the route.</summary>
     public static (GameObject Panel, Button Ok) Build(Transform canvas, string name, int number, int count, string stopName, string? next)
     {
-        var root = UiKit.Fill(canvas, name);
+        var root = LevelWindow.Root(canvas, name);
         var last = next is null;
         var size = last ? LastSize : Size;
         var centre = last ? new Vector2(UiKit.Margin + (size.X / 2f) - (Canvas.ReferenceWidth / 2f), 360f + (size.Y / 2f) - (Canvas.ReferenceHeight / 2f)) : new Vector2(0f, 180f);
