@@ -18,6 +18,9 @@ public sealed class TouchControlsFold : Component
     public const string FoldedLine = "On-screen controls folded away: driving with keys or a pad.";
     public const string ShownLine = "On-screen controls back: the pointer pressed in the lower half of the view.";
 
+    /// <summary>The line the level logs as its HUD first shows: which setting it follows.</summary>
+    public static string ModeLine(OnScreenControls mode) => $"On-screen controls: {mode}.";
+
     /// <summary>An axis pushed further than this drives.</summary>
     private const float Drives = 0.1f;
 
@@ -59,7 +62,8 @@ public sealed class TouchControlsFold : Component
     private void Show(bool folded, bool announce)
     {
         if (_folded == folded) return;
-        if (announce && _folded is not null) Log.Info(folded ? FoldedLine : ShownLine);
+        if (_folded is null) Log.Info(ModeLine(_settings.OnScreenControls));
+        else if (announce) Log.Info(folded ? FoldedLine : ShownLine);
         _folded = folded;
         foreach (var piece in Touch) piece?.SetActive(!folded);
         foreach (var move in Moves)
