@@ -16,8 +16,8 @@ namespace Busline.Tests.Game.Scenes;
 public sealed class OnScreenControlsWindowTests : IDisposable
 {
     /// <summary>The middle of the health bar with the touch controls shown (beside the steering) and folded (in the corner).</summary>
-    private static readonly Vector2 HealthShown = new(795f, 998f);
-    private static readonly Vector2 HealthFolded = new(431f, 998f);
+    private static readonly Vector2 HealthShown = new(800f, 998f);
+    private static readonly Vector2 HealthFolded = new(436f, 998f);
 
     private readonly string _dataFolder = Directory.CreateTempSubdirectory("busline-on-screen-controls-").FullName;
 

@@ -13,11 +13,12 @@ namespace Busline.Game.Content.Level.Hud;
 /// </summary>
 public static class GaugeCluster
 {
-    public static readonly Vector2 Size = new(500f, 240f);
+    /// <summary>As wide as the dashboard row above it, so the two stand as one cluster.</summary>
+    public static readonly Vector2 Size = new(DashboardRow.Size.X, 240f);
 
     private const float Dial = 208f;
     private const float DialHole = 152f;
-    private static readonly Vector2 BarSize = new(190f, 36f);
+    private static readonly Vector2 BarSize = new(200f, 36f);
     private const float GearBadge = 60f;
 
     public static GaugeParts Build(Transform parent, UiPlace place)
@@ -38,16 +39,16 @@ public static class GaugeCluster
         var badge = UiKit.Box(t, "Gear Badge", UiPlace.TopLeft(16f + Dial - (GearBadge * 0.7f), 8f, GearBadge, GearBadge), Palette.Ink, GearBadge / 2f);
         var gear = UiKit.Caption(badge.Transform, "Gear", "N", UiKit.SmallSize + 4f, Palette.Accent);
 
-        var fuel = Bar(t, "Fuel", Icons.Fuel, 58f, Palette.Go);
-        var health = Bar(t, "Health", Icons.Health, 146f, Palette.Go);
+        var fuel = Bar(t, "Fuel", Icons.Fuel, 58f, Palette.Go, Palette.Go);
+        var health = Bar(t, "Health", Icons.Health, 146f, Palette.Danger, Palette.Go);
         return new GaugeParts(card.GameObject, speed, ring, gear, fuel, health);
     }
 
     /// <summary>An icon and a bar with a caption above it, <paramref name="y"/> from the card's top.</summary>
-    private static Image Bar(Transform card, string name, Sprite icon, float y, Color color)
+    private static Image Bar(Transform card, string name, Sprite icon, float y, Color iconColor, Color color)
     {
         const float x = Dial + 40f;
-        UiKit.Picture(card, name + " Icon", UiPlace.TopLeft(x, y, 44f, 44f), icon, color);
+        UiKit.Picture(card, name + " Icon", UiPlace.TopLeft(x, y, 44f, 44f), icon, iconColor);
         UiKit.Label(card, name + " Label", name.ToUpperInvariant(), UiPlace.TopLeft(x + 56f, y - 8f, BarSize.X, 30f), UiKit.MinTextSize, Palette.TextDim, bold: true, TextAlignment.Left);
         var place = UiPlace.TopLeft(x + 56f, y + 26f, BarSize.X, BarSize.Y);
         UiKit.Box(card, name + " Track", place, Palette.Track, BarSize.Y / 2f);
