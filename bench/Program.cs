@@ -26,6 +26,7 @@ public static class Program
         var figures = args.Contains("--window-only") ? new List<Figure>() : InProcess(fast);
         var (windowed, plotted) = WindowedFrameTime.Measure(fast);
         figures.AddRange(windowed);
+        figures.AddRange(MenuFrameTime.Measure(fast));
 
         foreach (var f in figures) Console.WriteLine(Format(f));
         var judged = figures.Where(f => f.MeetsTargets is not null).ToList();

@@ -6,13 +6,15 @@ using Busline.Checks.Previews.Traffic;
 using Busline.Checks.Rendering;
 using Busline.Checks.Showcase;
 using Busline.Engine.Scenes;
+using Busline.Game.Content.Menu;
 using Busline.Game.Shell;
 
 namespace Busline.Checks;
 
 /// <summary>
-/// The game's scenes in their build order, then the host's check scenes, the bench's scenes, the
-/// city previews, the people and traffic previews and the ads previews.
+/// The game's scenes in their build order, then the host's check scenes, the bench's scenes (among
+/// them the menu over its hall before it was lit), the city previews, the people and traffic
+/// previews and the ads previews.
 /// </summary>
 public static class CheckScenes
 {
@@ -22,6 +24,7 @@ public static class CheckScenes
         .Add(ShadowCheckScene.Name, ShadowCheckScene.Build)
         .Add(BenchScene.EmptyName, BenchScene.BuildEmpty)
         .Add(BenchScene.BoxesName, BenchScene.BuildBoxes)
+        .Add(OldMenuHall.SceneName, ctx => MenuScene.Build(ctx.Scene, OldMenuHall.Build))
         .AddCityPreviews()
         .Add(PeoplePreviewScene.Name, ctx => PeoplePreviewScene.Build(ctx.Scene))
         .Add(TrafficPreviewScene.Name, ctx => TrafficPreviewScene.Build(ctx.Scene))

@@ -15,6 +15,9 @@ namespace Busline.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
+    /// <summary>How many lights after the sun light a surface (a fill and a rim): the scene's second and third enabled lights.</summary>
+    public const int ExtraLights = 2;
+
     private readonly int _sunDirection;
     private readonly int _sunColor;
     private readonly int _ambient;
@@ -27,6 +30,10 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _lightViewProjection;
     private readonly int _shadowTexel;
     private readonly int _shadowReach;
+    private readonly int _extraDirection;
+    private readonly int _extraColor;
+    private readonly Vector3[] _extraDirections = new Vector3[ExtraLights];
+    private readonly Vector3[] _extraColors = new Vector3[ExtraLights];
     private RlMaterial _material;
 
     private LitShader(string vertex, string fragment)
@@ -44,6 +51,8 @@ public sealed unsafe class LitShader : IDisposable
         _lightViewProjection = Raylib.GetShaderLocation(Shader, "lightViewProjection");
         _shadowTexel = Raylib.GetShaderLocation(Shader, "shadowTexel");
         _shadowReach = Raylib.GetShaderLocation(Shader, "shadowReach");
+        _extraDirection = Raylib.GetShaderLocation(Shader, "extraDirection[0]");
+        _extraColor = Raylib.GetShaderLocation(Shader, "extraColor[0]");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
         Raylib.SetShaderValue(Shader, _shadowsOn, 0, ShaderUniformDataType.Int);
@@ -63,7 +72,7 @@ public sealed unsafe class LitShader : IDisposable
 
     public RlMaterial Material => _material;
 
-    /// <summary>Sun, ambient light, fog and the eye for one camera's pass; <paramref name="eye"/> is in OpenGL space.</summary>
+    /// <summary>Sun, the further lights, ambient light, fog and the eye for one camera's pass; <paramref name="eye"/> is in OpenGL space.</summary>
     public void SetScene(RenderSettings settings, Vector3 eye)
     {
         var sun = settings.Sun;
@@ -77,6 +86,22 @@ public sealed unsafe class LitShader : IDisposable
         var fog = ColorConvert.ToVector3(settings.FogColor);
         Raylib.SetShaderValue(Shader, _fogColor, new Vector4(fog, settings.Fog ? 1f : 0f), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _fogRange, new Vector2(settings.FogStart, settings.FogEnd), ShaderUniformDataType.Vec2);
+        SetExtraLights(settings.Lights);
+    }
+
+    /// <summary>The lights after the sun, black where there are fewer; a light with no direction shines down.</summary>
+    private void SetExtraLights(DrawList<Light> lights)
+    {
+        for (var i = 0; i < ExtraLights; i++)
+        {
+            var light = i + 1 < lights.Count ? lights[i + 1] : null;
+            var direction = light is null ? -Vector3.UnitY : Handedness.ToGl(light.Direction);
+            _extraDirections[i] = direction.LengthSquared() < 1e-8f ? -Vector3.UnitY : Vector3.Normalize(direction);
+            _extraColors[i] = light is null ? Vector3.Zero : ColorConvert.ToVector3(light.Color) * light.Intensity;
+        }
+
+        Raylib.SetShaderValueV(Shader, _extraDirection, _extraDirections, ShaderUniformDataType.Vec3, ExtraLights);
+        Raylib.SetShaderValueV(Shader, _extraColor, _extraColors, ShaderUniformDataType.Vec3, ExtraLights);
     }
 
     /// <summary>Draws the next meshes with the sun's shadow map of <paramref name="view"/>, or (null) without shadows.</summary>

@@ -271,11 +271,12 @@ public sealed class SceneRenderer : IDisposable
     {
         var hash = new HashCode();
         hash.Add(_set.StaticVersion);
-        if (settings.Sun is { } sun)
+        for (var i = 0; i < settings.Lights.Count && i <= LitShader.ExtraLights; i++)
         {
-            hash.Add(sun.Direction);
-            hash.Add(sun.Color);
-            hash.Add(sun.Intensity);
+            var light = settings.Lights[i];
+            hash.Add(light.Direction);
+            hash.Add(light.Color);
+            hash.Add(light.Intensity);
         }
 
         hash.Add(settings.AmbientColor);

@@ -28,6 +28,9 @@ public sealed class UpgradeScript : Component
     /// <summary>Seconds the not-enough-coins notice shows.</summary>
     public const float NoticeSeconds = 1f;
 
+    /// <summary>How the buy control looks while the coins fall short: dimmed, and no lighter under the pointer.</summary>
+    public static readonly ButtonLook ShortLook = new(0.45f, 1f, 1f);
+
     /// <summary>Index of the bus on show, 0 to 9.</summary>
     public int CarSelector;
 
@@ -50,6 +53,17 @@ public sealed class UpgradeScript : Component
     public Image? accelerator;
 
     public Text? priceText;
+
+    /// <summary>The figures beside the bars: top speed, full brake and the time from standstill to 50 km/h.</summary>
+    public Text? speedText, brakeText, accelText;
+
+    /// <summary>The price line, shown only for a bus not owned, and the mark that says a bus is owned.</summary>
+    public GameObject? priceRow, ownedMark;
+
+    /// <summary>The buy control's button, which looks enabled only while the coins cover the price, and the coins still missing.</summary>
+    public Button? buyButton;
+
+    public Text? missingText;
 
     /// <summary>The coin balance, rewritten every frame.</summary>
     public Text? TotalCash;
@@ -88,6 +102,7 @@ public sealed class UpgradeScript : Component
     private readonly CoinDisplay _coins = new();
     private Vector3[] _busPlaces = [];
     private int _reportedMissing = -1;
+    private int _lookedAtBalance = int.MinValue;
 
     public void PrevClick() => Step(prevvv, -1);
 
@@ -167,6 +182,9 @@ public sealed class UpgradeScript : Component
         if (!owned) Log.Info("lock");
         SelBtn?.SetActive(owned);
         CostBtn?.SetActive(!owned);
+        priceRow?.SetActive(!owned);
+        ownedMark?.SetActive(owned);
+        ShowAffordable(Wallet.Balance(Runtime.Store));
     }
 
     /// <summary>Shows only the bus at <see cref="CarSelector"/>, then wraps the index round the ten buses.</summary>
@@ -188,6 +206,9 @@ public sealed class UpgradeScript : Component
         }
     }
 
+    /// <summary>Coming back to the garage shows the bus it showed, whatever the hall showed meanwhile.</summary>
+    protected override void OnEnable() => BusSelection();
+
     protected override void OnStart()
     {
         CarSelector = 0;
@@ -195,7 +216,12 @@ public sealed class UpgradeScript : Component
         SlideBusIn(StepSeconds);
     }
 
-    protected override void OnUpdate() => _coins.Show(TotalCash, Wallet.Balance(Runtime.Store));
+    protected override void OnUpdate()
+    {
+        var balance = Wallet.Balance(Runtime.Store);
+        _coins.Show(TotalCash, balance);
+        if (balance != _lookedAtBalance) ShowAffordable(balance);
+    }
 
     private void Step(Button? pressed, int by)
     {
@@ -223,6 +249,17 @@ public sealed class UpgradeScript : Component
         Runtime.Tweens.MoveFrom(bus, localFrom, StepSeconds, TweenSpace.Local).SetDelay(delay).SetEase(Ease.EaseInOutQuad);
     }
 
+    /// <summary>The buy control dimmed, with the coins missing, while <paramref name="balance"/> is short of the price of the bus on show.</summary>
+    private void ShowAffordable(int balance)
+    {
+        _lookedAtBalance = balance;
+        var missing = IsOwned(CarSelector) ? 0 : Math.Max(0, (PriceOf(CarSelector) ?? 0) - balance);
+        if (missingText is not null) missingText.Content = missing > 0 ? string.Create(CultureInfo.InvariantCulture, $"{missing} more coins needed") : "";
+        if (buyButton is null) return;
+        buyButton.NormalLook = missing > 0 ? ShortLook : ButtonLook.Normal;
+        buyButton.HoverLook = missing > 0 ? ShortLook : ButtonLook.Hover;
+    }
+
     private void ShowBars()
     {
         if (ModelOf(CarSelector) is not { } model)
@@ -236,6 +273,9 @@ public sealed class UpgradeScript : Component
         if (speed is not null) speed.FillAmount = BusStatBars.Speed(model.Handling);
         if (power is not null) power.FillAmount = BusStatBars.Braking(model.Handling);
         if (accelerator is not null) accelerator.FillAmount = BusStatBars.Acceleration(model.Handling);
+        if (speedText is not null) speedText.Content = BusStatBars.SpeedFigure(model.Handling);
+        if (brakeText is not null) brakeText.Content = BusStatBars.BrakingFigure(model.Handling);
+        if (accelText is not null) accelText.Content = BusStatBars.AccelerationFigure(model.Handling);
     }
 
     private bool IsOwned(int index) => Runtime.Store.GetInt(SavedKeys.CarStatus(index + 1)) == 1;

@@ -19,14 +19,10 @@ public sealed class busselection : Component
 
     private int _reported = -1;
 
-    protected override void OnEnable()
+    /// <summary>Paints the body in the livery chosen in the showroom, the first when that one does not exist.</summary>
+    public void WearChosen()
     {
-        if (Body is null || Colors.Length == 0)
-        {
-            Report(int.MinValue, $"The bus '{Name}' has no body or no liveries to paint it with.");
-            return;
-        }
-
+        if (!CanPaint()) return;
         var chosen = Runtime.Store.GetInt(SavedKeys.SelectedPlayer);
         if ((uint)chosen >= (uint)Colors.Length)
         {
@@ -34,7 +30,29 @@ public sealed class busselection : Component
             chosen = 0;
         }
 
-        Body.SharedMaterial = Colors[chosen];
+        Body!.SharedMaterial = Colors[chosen];
+    }
+
+    /// <summary>Paints the body in livery <paramref name="livery"/> for a look (the showroom's), without choosing it; one out of range is refused.</summary>
+    public void Wear(int livery)
+    {
+        if (!CanPaint()) return;
+        if ((uint)livery >= (uint)Colors.Length)
+        {
+            Report(livery, $"Livery {livery} does not exist; the bus '{Name}' keeps its paint.");
+            return;
+        }
+
+        Body!.SharedMaterial = Colors[livery];
+    }
+
+    protected override void OnEnable() => WearChosen();
+
+    private bool CanPaint()
+    {
+        if (Body is not null && Colors.Length > 0) return true;
+        Report(int.MinValue, $"The bus '{Name}' has no body or no liveries to paint it with.");
+        return false;
     }
 
     /// <summary>One error line for each thing wrong, however often the bus comes on.</summary>

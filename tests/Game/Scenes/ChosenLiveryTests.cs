@@ -11,7 +11,7 @@ using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Scenes;
 
-/// <summary>The livery chosen in the showroom is the one the bus wears on every screen: the showroom's stage, the garage's turntable and the level's road.</summary>
+/// <summary>The livery chosen in the showroom is the one the bus wears on every screen: the showroom's turntable, the garage's and the level's road.</summary>
 [Collection(GameStatics.Name)]
 public sealed class ChosenLiveryTests : IDisposable
 {
@@ -49,7 +49,10 @@ public sealed class ChosenLiveryTests : IDisposable
         _host.Click(ControlNames.MainMenu.Showroom);
         _host.Step();
         for (var i = 0; i < Chosen; i++) _host.Click(ControlNames.Showroom.Next);
-        Assert.Equal(Liveries.All[Chosen].Body, BodyColour(Named($"Livery Bus {Chosen}")));
+        _host.Step();
+        var shown = Named("Garage Bus 1");
+        Assert.True(shown.IsLive);
+        Assert.Equal(Liveries.All[Chosen].Body, BodyColour(shown));
         _host.Click(ControlNames.Showroom.Buy);
         Assert.Equal(Chosen, _store.GetInt(SavedKeys.SelectedPlayer));
 

@@ -35,12 +35,12 @@ public sealed class MenuWindowTests : IDisposable
     // Canvas points (1920×1080) of the loading page and the menu's layout: where to look and where to click.
     private static readonly Vector2 TopLeft = new(30f, 30f);
     private static readonly Vector2 TopRight = new(1890f, 30f);
-    private static readonly Vector2 PlayFace = new(1020f, 667f);
-    private static readonly Vector2 PlayClick = new(1100f, 700f);
+    private static readonly Vector2 PlayFace = new(1450f, 740f);
+    private static readonly Vector2 PlayClick = new(1640f, 800f);
     private static readonly Vector2 NextArrow = new(1080f, 540f);
     private static readonly Vector2 NextClick = new(1070f, 540f);
-    private static readonly Vector2 ActionFace = new(1650f, 780f);
-    private static readonly Vector2 ActionClick = new(1650f, 825f);
+    private static readonly Vector2 ActionFace = new(1650f, 795f);
+    private static readonly Vector2 ActionClick = new(1650f, 845f);
     private static readonly Vector2 LevelOneClick = new(232f, 355f);
     private static readonly Vector2 BriefingTitle = new(600f, 172f);
     private static readonly Vector2 BriefingOk = new(1170f, 870f);

@@ -24,7 +24,7 @@ internal static class CornerLitShaderCode
             float facing = sunFacing(n);
             float sun = sunDiffuse(facing);
             float fog = fogAmount(position);
-            vec3 light = skyLight(n) + sunColor * sun;
+            vec3 light = skyLight(n) + sunColor * sun + extraLight(n);
             vec3 added = sunColor * sunHighlight(n, facing, position) * sun + emission;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragScale = vec4(vertexColor.rgb * light * (1.0 - fog), vertexColor.a);

@@ -3,7 +3,8 @@ namespace Busline.Desktop.Rendering.Shaders;
 /// <summary>
 /// The light both lit shaders share, as GLSL to paste after their version line: the sun wrapped a
 /// little so shaded sides keep their shape, hemispheric ambient light brighter from above, a soft
-/// highlight and linear distance fog. One place to tune, so a face lit per pixel and one lit at its
+/// highlight, up to two further lights without shadow or highlight (a fill and a rim), and linear
+/// distance fog. One place to tune, so a face lit per pixel and one lit at its
 /// corners stay alike.
 /// </summary>
 internal static class LightingCode
@@ -16,6 +17,8 @@ internal static class LightingCode
         uniform vec3 viewPosition;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
+        uniform vec3 extraDirection[2];
+        uniform vec3 extraColor[2];
 
         // How squarely a surface of normal n faces the sun, -1 to 1.
         float sunFacing(vec3 n)
@@ -33,6 +36,12 @@ internal static class LightingCode
         vec3 skyLight(vec3 n)
         {
             return ambientColor * (0.75 + 0.25 * n.y);
+        }
+
+        // The further lights on a surface of normal n: plain diffuse, black where a light is absent.
+        vec3 extraLight(vec3 n)
+        {
+            return extraColor[0] * max(dot(n, -extraDirection[0]), 0.0) + extraColor[1] * max(dot(n, -extraDirection[1]), 0.0);
         }
 
         // The soft highlight of the sun seen from the eye, for a surface at position of normal n.

@@ -73,7 +73,7 @@ internal static class LitShaderCode
             float facing = sunFacing(n);
             // Sides turned from the sun are in their own shade already: only the wrapped light reaches them.
             float sun = sunDiffuse(facing) * mix(1.0, sunVisibility(n), smoothstep(-0.15, 0.05, facing));
-            vec3 color = base.rgb * (skyLight(n) + sunColor * sun) + sunColor * sunHighlight(n, facing, fragPosition) * sun + emission;
+            vec3 color = base.rgb * (skyLight(n) + sunColor * sun + extraLight(n)) + sunColor * sunHighlight(n, facing, fragPosition) * sun + emission;
             finalColor = vec4(mix(color, fogColor.rgb, fogAmount(fragPosition)), base.a);
         }
         """;

@@ -9,9 +9,10 @@ using Busline.Game.Menus;
 namespace Busline.Game.Content.Menu;
 
 /// <summary>
-/// The main menu: the coin balance top left, the screens down the left (free rewards, showroom,
-/// a video for coins, settings, about), more games, rate us and quit along the bottom, the logo and
-/// the big Play on the right of the turntable. The banner corners stay clear.
+/// The main menu over the hall: the coin balance top left, the screens down the left (free rewards,
+/// showroom, a video for coins, settings, about), more games, rate us and quit along the bottom,
+/// the logo top right and the big Play bottom right, so the player's bus turns in the middle with
+/// nothing over it. The banner corners stay clear.
 /// </summary>
 public static class MainMenuScreen
 {
@@ -19,11 +20,13 @@ public static class MainMenuScreen
     private const float RowStep = 140f;
     private const float FirstRow = 170f;
 
+    /// <summary>Where the logo and Play stand, from the middle of the screen: right of the turntable.</summary>
+    private const float RightColumn = 680f;
+
     public static GameObject Build(Transform canvas, MenuManager menu, MenuIntro intro)
     {
         var panel = UiKit.Fill(canvas, "MenuPanel");
         var t = panel.Transform;
-        UiKit.Box(t, "Shade", UiPlace.At(Anchors.Left, Vector2.Zero, new Vector2(ColumnWidth + 120f, Canvas.ReferenceHeight)), Palette.Ink.WithAlpha(0.55f));
         menu.totalEarningTxt = CoinBadge.TopLeft(t, "MenuCoins");
         intro.COINS = menu.totalEarningTxt.Transform.Parent!.GameObject;
 
@@ -38,8 +41,8 @@ public static class MainMenuScreen
         intro.RATEUS = MenuButtons.Plain(t, ControlNames.MainMenu.RateUs, "Rate us", UiPlace.TopLeft(UiKit.Margin + 360f, bottom, 260f, UiKit.ButtonHeight), Palette.Control, menu.OnClickRateUs).GameObject;
         intro.QUIT = MenuButtons.Plain(t, ControlNames.MainMenu.Quit, "Quit", UiPlace.TopLeft(UiKit.Margin + 640f, bottom, 220f, UiKit.ButtonHeight), Palette.Danger, menu.ShowQuit).GameObject;
 
-        intro.TITLE = GameLogo.Build(t, new Vector2(300f, -180f), 0.85f);
-        var play = MenuButtons.Plain(t, ControlNames.MainMenu.Play, "PLAY", UiPlace.Centre(new Vector2(300f, 190f), new Vector2(560f, 170f)), Palette.Accent, menu.OnclickPlay, Palette.Ink);
+        intro.TITLE = GameLogo.Build(t, new Vector2(RightColumn, -250f), 0.85f);
+        var play = MenuButtons.Plain(t, ControlNames.MainMenu.Play, "PLAY", UiPlace.Centre(new Vector2(RightColumn, 260f), new Vector2(480f, 170f)), Palette.Accent, menu.OnclickPlay, Palette.Ink);
         play.GameObject.GetComponentInChildren<Text>()!.FontSize = 72f;
         intro.PLAY = play.GameObject;
         return panel;

@@ -5,8 +5,9 @@ namespace Busline.Game.Menus.Views;
 
 /// <summary>
 /// Shows the showroom while the menu's camera is off (the menu hands the screen over by turning its
-/// panels and camera off, and takes it back by turning the camera on), and names the buy button's
-/// action: Buy for a livery not owned, Choose for an owned one.
+/// panels and camera off, and takes it back by turning the camera on), names the buy button's
+/// action (Buy for a livery not owned, Choose for an owned one) and shows the price of a livery not
+/// owned, Owned for one owned.
 /// </summary>
 public sealed class ShowroomSwitch : Component
 {
@@ -18,6 +19,9 @@ public sealed class ShowroomSwitch : Component
     public StoreManager? Showroom;
 
     public Text? BuyCaption;
+
+    /// <summary>The price line, and the mark that takes its place for an owned livery.</summary>
+    public GameObject? PriceRow, OwnedMark;
 
     private bool? _shown;
     private bool? _buying;
@@ -36,5 +40,7 @@ public sealed class ShowroomSwitch : Component
         if (Showroom is null || BuyCaption is null || _buying == Showroom.isBuy) return;
         _buying = Showroom.isBuy;
         BuyCaption.Content = Showroom.isBuy ? "Buy" : "Choose";
+        PriceRow?.SetActive(Showroom.isBuy);
+        OwnedMark?.SetActive(!Showroom.isBuy);
     }
 }
