@@ -1,55 +1,83 @@
+using System.Numerics;
 using Busline.Engine.Rendering;
 using Busline.Engine.UI;
+using Busline.Game.Content.City.Layout;
+using Busline.Game.Content.City.Plan;
+using Busline.Game.Content.Level;
 using Busline.Game.Content.Level.Data;
+using Busline.Game.Content.Routes;
 
 namespace Busline.Game.Content.Menu;
 
 /// <summary>
-/// A small picture of each level, painted in code: the level's sky and ground (city, snow or
-/// forest), a road running away from the viewer with its lane marks, and a skyline or a tree line
-/// that differs from level to level. Painted once per run and shared.
+/// A small map of each level's route, painted from the city's plan and the route's plan: the blocks,
+/// parks, river and roads round the route, the line the bus drives from its start (a green dot)
+/// past every stop (white dots) to the last one (an amber ring), north up. Painted once per run,
+/// on a worker as soon as the game starts, and shared.
 /// </summary>
 public static class LevelPreviews
 {
     public const int Width = 320;
-    public const int Height = 180;
+    public const int Height = 160;
 
-    private const int Horizon = 92;
+    /// <summary>The least the map shows across, metres: a short route is not blown up to a blur.</summary>
+    private const float LeastSpan = 260f;
 
-    private static readonly Lazy<Sprite[]> Pictures = new(() => LevelPlans.All.Select(Paint).ToArray(), LazyThreadSafetyMode.ExecutionAndPublication);
+    /// <summary>Share of the route's extent left round it on each side.</summary>
+    private const float Border = 0.12f;
+
+    private const float RouteWidth = 3.2f;
+    private const float RouteCasing = 5.6f;
+    private const float StopRadius = 5f;
+    private const float EndRadius = 7.5f;
+
+    private static readonly Lazy<Sprite[]> Pictures = new(PaintAll, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>Starts painting the pictures on a worker, so the menu finds them ready.</summary>
+    public static void Prepare() => Task.Run(() => Pictures.Value);
 
     /// <summary>The picture of level <paramref name="number"/> (1 to 10).</summary>
     public static Sprite For(int number) => Pictures.Value[Math.Clamp(number, 1, Pictures.Value.Length) - 1];
 
-    private static Sprite Paint(LevelPlan plan)
+    private static Sprite[] PaintAll()
     {
-        var pixels = new Rgba32[Width * Height];
-        var look = Look.Of(plan.Scenery);
-        for (var y = 0; y < Horizon; y++) Row(pixels, y, 0, Width, Color.Lerp(look.SkyTop, look.SkyHorizon, y / (float)Horizon).ToRgba32());
-        for (var y = Horizon; y < Height; y++) Row(pixels, y, 0, Width, look.Ground.Shaded(0.9f + (0.1f * (y - Horizon) / (Height - Horizon))).ToRgba32());
+        var city = CityPlanner.Plan(CityLayout.Default);
+        var lines = new RouteLines(city);
+        return LevelPlans.All.Select(level => Paint(city, lines, level)).ToArray();
+    }
 
-        var random = new Random(plan.Number * 7919);
-        for (var x = 0; x < Width;)
+    private static Sprite Paint(CityPlan city, RouteLines lines, LevelPlan level)
+    {
+        var look = MapLook.Of(level.Scenery);
+        var map = new MapCanvas(Width, Height, look.Ground);
+        var route = RoutePlans.All.First(r => r.Level == level.Number);
+        var start = LevelStarts.For(city, level);
+        var sites = route.Stops.Select(lines.Site).ToArray();
+        var legs = lines.Legs(route, sites, start.Position, start.Forward);
+        var path = new List<Vector2>();
+        for (var i = 0; i < legs.Length; i++) path.AddRange(UpTo(legs[i], sites[i].Centre).Select(Flat));
+        map.Frame(path, LeastSpan, Border);
+
+        foreach (var block in city.Blocks) map.Rect(block.Area, block.Kind == BlockKind.Park ? look.Park : look.Block);
+        if (city.River is { } river) map.Rect(river.Water, look.Water);
+        foreach (var road in city.Segments) map.Rect(road.Area, look.Road);
+
+        map.Line(path, RouteCasing, look.Casing);
+        map.Line(path, RouteWidth, MapLook.Route);
+        map.Dot(Flat(start.Position), StopRadius + 1f, look.Casing);
+        map.Dot(Flat(start.Position), StopRadius - 0.5f, MapLook.Start);
+        for (var i = 0; i < sites.Length - 1; i++)
         {
-            var w = random.Next(18, 46);
-            var h = plan.Scenery == Scenery.City ? random.Next(20, 70) : random.Next(10, 26);
-            var colour = look.Blocks[random.Next(look.Blocks.Length)].ToRgba32();
-            if (plan.Scenery == Scenery.City) Block(pixels, x, Horizon - h, x + w - 2, Horizon, colour, look.Window.ToRgba32());
-            else Tree(pixels, x + (w / 2), Horizon, h + 12, w / 2, colour);
-            x += w;
+            map.Dot(Flat(sites[i].Centre), StopRadius, look.Casing);
+            map.Dot(Flat(sites[i].Centre), StopRadius - 1.5f, MapLook.Stop);
         }
 
-        var vanish = 130 + ((plan.Number * 37) % 60);
-        for (var y = Horizon; y < Height; y++)
-        {
-            var t = (y - Horizon) / (float)(Height - Horizon);
-            var half = (int)(6 + (t * 150));
-            var centre = (int)(vanish + ((Width / 2 - vanish) * t));
-            Row(pixels, y, centre - half, centre + half, look.Road.ToRgba32());
-            if (((int)(t * t * 40) & 1) == 0) Row(pixels, y, centre - 1 - (int)(t * 3), centre + 1 + (int)(t * 3), look.Marking.ToRgba32());
-        }
+        var end = Flat(sites[^1].Centre);
+        map.Dot(end, EndRadius + 1f, look.Casing);
+        map.Dot(end, EndRadius, MapLook.Route);
+        map.Dot(end, EndRadius - 3f, look.Casing);
 
-        var texture = new Texture($"Level {plan.Number} preview", Width, Height, pixels)
+        var texture = new Texture($"Level {level.Number} route", Width, Height, map.Pixels)
         {
             Wrap = TextureWrap.Clamp,
             Filter = TextureFilter.Bilinear,
@@ -58,46 +86,36 @@ public static class LevelPreviews
         return new Sprite(texture);
     }
 
-    private static void Row(Rgba32[] pixels, int y, int from, int to, Rgba32 colour)
+    /// <summary>The leg's points up to the one nearest its stop, leaving out the run-out beyond it.</summary>
+    private static IEnumerable<Vector3> UpTo(List<Vector3> leg, Vector3 stop)
     {
-        if (y < 0 || y >= Height) return;
-        for (var x = Math.Max(0, from); x < Math.Min(Width, to); x++) pixels[(y * Width) + x] = colour;
-    }
-
-    private static void Block(Rgba32[] pixels, int left, int top, int right, int bottom, Rgba32 wall, Rgba32 window)
-    {
-        for (var y = top; y < bottom; y++)
+        var nearest = 0;
+        for (var i = 1; i < leg.Count; i++)
         {
-            Row(pixels, y, left, right, wall);
-            if ((y - top) % 8 is < 2 or > 5 || y > bottom - 6) continue;
-            for (var x = left + 3; x + 3 < right; x += 7) Row(pixels, y, x, x + 3, window);
+            if (Vector3.DistanceSquared(leg[i], stop) < Vector3.DistanceSquared(leg[nearest], stop)) nearest = i;
         }
+
+        return leg.Take(nearest + 1);
     }
 
-    private static void Tree(Rgba32[] pixels, int centre, int ground, int height, int half, Rgba32 leaves)
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+
+    private sealed record MapLook(Color Ground, Color Block, Color Park, Color Water, Color Road, Color Casing)
     {
-        for (var y = ground - height; y < ground; y++)
-        {
-            var w = (int)(half * (y - (ground - height)) / (float)height) + 1;
-            Row(pixels, y, centre - w, centre + w, leaves);
-        }
-    }
+        public static readonly Color Route = Color.FromHex("#FFB300");
+        public static readonly Color Start = Color.FromHex("#43A047");
+        public static readonly Color Stop = Color.White;
 
-    private sealed record Look(Color SkyTop, Color SkyHorizon, Color Ground, Color Road, Color Marking, Color Window, Color[] Blocks)
-    {
-        private static readonly Look City = new(
-            Color.FromHex("#2F6FB8"), Color.FromHex("#7FB2E5"), Color.FromHex("#6DA34D"), Color.FromHex("#3A3E44"), Color.FromHex("#F2C230"), Color.FromHex("#2C3E50"),
-            [Color.FromHex("#E8DCC0"), Color.FromHex("#A9553F"), Color.FromHex("#D8C8A8"), Color.FromHex("#6F7C8A"), Color.FromHex("#8FB5AE"), Color.FromHex("#C07A55"), Color.FromHex("#9A9A96")]);
+        private static readonly MapLook City = new(
+            Color.FromHex("#27303B"), Color.FromHex("#3A4452"), Color.FromHex("#35563A"), Color.FromHex("#2D5F8A"), Color.FromHex("#8A93A1"), Color.FromHex("#141820"));
 
-        private static readonly Look Snow = new(
-            Color.FromHex("#8FA9C4"), Color.FromHex("#DDE6EE"), Color.FromHex("#F2F5F8"), Color.FromHex("#6E737A"), Color.FromHex("#EDEDED"), Color.FromHex("#2C3E50"),
-            [Color.FromHex("#4F6B5A"), Color.FromHex("#5E7A68"), Color.FromHex("#DDE6EE")]);
+        private static readonly MapLook Snow = new(
+            Color.FromHex("#5B6673"), Color.FromHex("#7C8896"), Color.FromHex("#8FA3A0"), Color.FromHex("#46739A"), Color.FromHex("#E4EAF0"), Color.FromHex("#141820"));
 
-        private static readonly Look Forest = new(
-            Color.FromHex("#3E6FA0"), Color.FromHex("#A8C8DE"), Color.FromHex("#4E7F3A"), Color.FromHex("#3A3E44"), Color.FromHex("#EDEDED"), Color.FromHex("#2C3E50"),
-            [Color.FromHex("#2E6B34"), Color.FromHex("#3E7D3A"), Color.FromHex("#275A2C")]);
+        private static readonly MapLook Forest = new(
+            Color.FromHex("#203A25"), Color.FromHex("#34473A"), Color.FromHex("#2E5533"), Color.FromHex("#2D5F8A"), Color.FromHex("#9AA39A"), Color.FromHex("#141820"));
 
-        public static Look Of(Scenery scenery) => scenery switch
+        public static MapLook Of(Scenery scenery) => scenery switch
         {
             Scenery.Snow => Snow,
             Scenery.Forest => Forest,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Busline.Engine.Core;
+using Busline.Engine.Rendering;
 using Busline.Engine.UI;
 using Busline.Game.Content.Level.Data;
 using Busline.Game.Content.Level.Ui;
@@ -11,8 +12,9 @@ using Busline.Game.Shell;
 namespace Busline.Game.Content.Menu;
 
 /// <summary>
-/// The level selection: ten cards in two rows, each with a picture of the level, its number and
-/// name, and a padlock while it is locked; the coin balance, Back to the garage, and the loading
+/// The level selection: ten cards in two rows, each with a map of the level's route, its number,
+/// name and time limit and the best stars earned, a padlock and what unlocks it while it is locked,
+/// and the next level to play picked out; the coin balance, Back to the garage, and the loading
 /// page with its bar and percentage shown while the level loads.
 /// </summary>
 public static class LevelSelectScreen
@@ -23,6 +25,11 @@ public static class LevelSelectScreen
     private static readonly Vector2 CardSize = new(336f, 330f);
     private const float Gap = 28f;
     private const float FirstTop = 190f;
+    private const float CardRadius = 20f;
+    private const float FrameWidth = 6f;
+    private const float Inset = 16f;
+    private static readonly Color CardColour = Palette.Control.WithAlpha(1f);
+    private static readonly Color UnearnedStar = Color.FromHex("#4A5260");
 
     public static LevelSelectionDemo Build(Transform canvas, MenuManager menu, HallParts hall)
     {
@@ -47,25 +54,68 @@ public static class LevelSelectScreen
         return selection;
     }
 
+    /// <summary>
+    /// A card: an opaque button whose face shows the route, the time limit and the stars while the
+    /// level is open, and a padlock with what unlocks it while it is locked; an amber frame and a
+    /// "Next" tag pick out the level to play next. A locked card keeps its own colours, so nothing
+    /// of the hall shows through it.
+    /// </summary>
     private static void LevelCard(Transform panel, LevelSelectionDemo selection, LevelPlan plan)
     {
         var k = plan.Number - 1;
         var place = UiPlace.TopLeft(k % Columns * (CardSize.X + Gap), k / Columns * (CardSize.Y + Gap), CardSize.X, CardSize.Y);
         var number = plan.Number;
-        var button = MenuButtons.Plain(panel, ControlNames.LevelSelection.Level(number), "", place, Palette.Control, () => selection.levelSelection(number));
+        var button = MenuButtons.Plain(panel, ControlNames.LevelSelection.Level(number), "", place, CardColour, () => selection.levelSelection(number));
         button.Interactable = false;
+        button.DisabledLook = ButtonLook.Normal;
         var b = button.Transform;
         button.GameObject.GetComponentInChildren<Text>()!.GameObject.SetActive(false);
-        var pictureWidth = CardSize.X - 28f;
-        UiKit.Picture(b, "Preview", UiPlace.At(Anchors.Top, new Vector2(0f, 14f), new Vector2(pictureWidth, pictureWidth * LevelPreviews.Height / LevelPreviews.Width)), LevelPreviews.For(number), Palette.Text);
-        UiKit.Label(b, "Number", "Level " + number.ToString(CultureInfo.InvariantCulture), UiPlace.At(Anchors.Top, new Vector2(0f, 200f), new Vector2(pictureWidth, 56f)), 40f, Palette.Accent, bold: true);
-        UiKit.Label(b, "Name", plan.Title, UiPlace.At(Anchors.Top, new Vector2(0f, 256f), new Vector2(pictureWidth, 56f)), UiKit.SmallSize, Palette.Text);
+        var next = UiKit.Box(b, "Next Frame", UiPlace.Centre(Vector2.Zero, CardSize), Palette.Accent, CardRadius);
+        UiKit.Box(b, "Face", UiPlace.Centre(Vector2.Zero, CardSize - new Vector2(2f * FrameWidth)), CardColour, CardRadius - FrameWidth);
 
-        var padlock = UiKit.Box(b, "Padlock", UiPlace.Centre(Vector2.Zero, CardSize), Palette.Ink.WithAlpha(0.72f), 20f);
-        UiKit.Picture(padlock.Transform, "Lock", UiPlace.Centre(new Vector2(0f, -30f), new Vector2(110f, 110f)), new Sprite("lock"), Palette.TextDim);
-        var look = button.GameObject.AddComponent<LockLook>();
+        var look = button.GameObject.AddComponent<LevelCardLook>();
         look.Button = button;
-        look.Padlock = padlock.GameObject;
+        look.Level = number;
+        look.Next = next.GameObject;
+        look.Open = OpenFace(b, plan, look);
+        look.Locked = LockedFace(b, plan);
+        look.EarnedColor = Palette.Accent;
+        look.UnearnedColor = UnearnedStar;
+    }
+
+    private static GameObject OpenFace(Transform card, LevelPlan plan, LevelCardLook look)
+    {
+        var face = UiKit.Fill(card, "Open");
+        var t = face.Transform;
+        var inner = CardSize.X - (2f * Inset);
+        var preview = UiKit.Picture(t, "Route", UiPlace.At(Anchors.Top, new Vector2(0f, Inset), new Vector2(inner, inner * LevelPreviews.Height / LevelPreviews.Width)), LevelPreviews.For(plan.Number), Palette.Text);
+        preview.CornerRadius = 10f;
+        var tag = UiKit.Box(preview.Transform, "Next Tag", UiPlace.At(Anchors.TopRight, new Vector2(-8f, 8f), new Vector2(96f, 40f)), Palette.Accent, 20f);
+        UiKit.Caption(tag.Transform, "Next Text", "Next", UiKit.MinTextSize + 2f, Palette.Ink);
+        look.NextTag = tag.GameObject;
+        var top = Inset + (inner * LevelPreviews.Height / LevelPreviews.Width) + 8f;
+        UiKit.Label(t, "Number", "Level " + plan.Number.ToString(CultureInfo.InvariantCulture), UiPlace.TopLeft(Inset, top, inner, 44f), 34f, Palette.Accent, bold: true, TextAlignment.Left);
+        UiKit.Label(t, "Name", plan.Title, UiPlace.TopLeft(Inset, top + 44f, inner, 38f), 30f, Palette.Text, alignment: TextAlignment.Left).ShrinkToFit = true;
+        var row = top + 92f;
+        UiKit.Picture(t, "Clock", UiPlace.TopLeft(Inset, row + 4f, 32f, 32f), Icons.Clock, Palette.TextDim);
+        UiKit.Label(t, "Time Limit", ClockFormat.MinutesSeconds(plan.TimeLimitSeconds), UiPlace.TopLeft(Inset + 40f, row, 110f, 40f), 30f, Palette.TextDim, bold: true, TextAlignment.Left);
+        look.Stars = Enumerable.Range(0, BestStars.Most)
+            .Select(i => UiKit.Picture(t, "Star " + (i + 1).ToString(CultureInfo.InvariantCulture), UiPlace.At(Anchors.TopRight, new Vector2(-Inset - ((BestStars.Most - 1 - i) * 42f), row), new Vector2(40f, 40f)), MenuIcons.Star, Palette.Track))
+            .ToArray();
+        return face;
+    }
+
+    private static GameObject LockedFace(Transform card, LevelPlan plan)
+    {
+        var face = UiKit.Fill(card, "Locked");
+        var t = face.Transform;
+        var inner = CardSize.X - (2f * Inset);
+        UiKit.Label(t, "Number", "Level " + plan.Number.ToString(CultureInfo.InvariantCulture), UiPlace.At(Anchors.Top, new Vector2(0f, 24f), new Vector2(inner, 44f)), 34f, Palette.TextDim, bold: true);
+        UiKit.Label(t, "Name", plan.Title, UiPlace.At(Anchors.Top, new Vector2(0f, 68f), new Vector2(inner, 38f)), 30f, Palette.TextDim).ShrinkToFit = true;
+        UiKit.Picture(t, "Padlock", UiPlace.Centre(new Vector2(0f, 20f), new Vector2(96f, 96f)), new Sprite("lock"), Palette.TextDim);
+        var before = (plan.Number - 1).ToString(CultureInfo.InvariantCulture);
+        UiKit.Label(t, "Unlocks", "Complete level " + before, UiPlace.At(Anchors.Bottom, new Vector2(0f, -28f), new Vector2(inner, 44f)), 30f, Palette.Text, bold: true).ShrinkToFit = true;
+        return face;
     }
 
     private static void BuildLoadingPage(Transform screen, LevelSelectionDemo selection)

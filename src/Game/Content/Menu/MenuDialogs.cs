@@ -15,7 +15,7 @@ public static class MenuDialogs
         var root = UiKit.Fill(canvas, "QuitPanel");
         UiKit.Backdrop(root.Transform, 0.55f);
         var size = new Vector2(900f, 480f);
-        var (_, body) = UiKit.Window(root.Transform, "Quit Window", "Quit Busline?", size, Palette.Danger, new Vector2(-120f, 0f));
+        var body = MenuWindow.Build(root.Transform, "Quit Window", "Quit Busline?", size, Palette.Danger, new Vector2(-120f, 0f));
         UiKit.Label(body, "Question", "Your coins and buses are saved.", UiPlace.At(Anchors.Top, new Vector2(0f, 50f), new Vector2(800f, 60f)), UiKit.BodySize, Palette.TextDim);
         MenuButtons.Plain(body, ControlNames.QuitWindow.Yes, "Yes, quit", UiPlace.At(Anchors.BottomLeft, new Vector2(50f, -50f), new Vector2(370f, UiKit.ButtonHeight)), Palette.Danger, menu.OnClickYES);
         MenuButtons.Plain(body, ControlNames.QuitWindow.No, "No, stay", UiPlace.At(Anchors.BottomRight, new Vector2(-50f, -50f), new Vector2(370f, UiKit.ButtonHeight)), Palette.Go, menu.OnClickNO);
@@ -27,18 +27,18 @@ public static class MenuDialogs
     {
         var root = UiKit.Fill(canvas, "AboutPanel");
         UiKit.Backdrop(root.Transform, 0.55f);
-        var size = new Vector2(1100f, 720f);
-        var (_, body) = UiKit.Window(root.Transform, "About Window", "About", size, Palette.Secondary);
+        var size = new Vector2(1100f, 640f);
+        var body = MenuWindow.Build(root.Transform, "About Window", "About", size, Palette.Secondary);
         var text = UiKit.Label(
             body,
             "About Text",
             "Busline is a city bus game: pick a bus in the garage, drive its route through the city, stop at every bus stop on time and park at the depot. Earn coins for each route to buy bigger buses and new liveries.",
-            UiPlace.TopLeft(60f, 40f, size.X - 120f, 300f),
+            UiPlace.TopLeft(60f, 40f, size.X - 120f, 220f),
             UiKit.BodySize,
             Palette.Text,
-            alignment: TextAlignment.Left);
+            alignment: TextAlignment.TopLeft);
         text.Wrap = true;
-        UiKit.Label(body, "Credits", "Fonts: DejaVu. Everything else is made by the game itself.", UiPlace.TopLeft(60f, 360f, size.X - 120f, 50f), UiKit.SmallSize, Palette.TextDim, alignment: TextAlignment.Left);
+        UiKit.Label(body, "Credits", "Fonts: DejaVu. Everything else is made by the game itself.", UiPlace.TopLeft(60f, 270f, size.X - 120f, 50f), UiKit.SmallSize, Palette.TextDim, alignment: TextAlignment.Left);
         MenuButtons.Plain(body, ControlNames.About.Back, "Back", UiPlace.At(Anchors.Bottom, new Vector2(0f, -40f), new Vector2(320f, UiKit.ButtonHeight)), Palette.Secondary, menu.ShowMenu);
         root.SetActive(false);
         return root;
@@ -63,12 +63,12 @@ public static class MenuDialogs
         return notice;
     }
 
-    /// <summary>A card over the free rewards' balance that shows for a moment when one of its pages could not be opened.</summary>
+    /// <summary>A card over the free rewards' balance, left of Back, that shows for a moment when one of its pages could not be opened.</summary>
     public static MenuNotice NoLink(Transform canvas)
     {
         var holder = UiKit.Fill(canvas, "LinkNotice");
         var notice = holder.AddComponent<MenuNotice>();
-        notice.panel = NoticeCard(holder, "NoLinkPanel", UiPlace.Centre(new Vector2(-140f, -180f), new Vector2(820f, CoinBadge.Size.Y)), "The page could not be opened, so no coins this time.");
+        notice.panel = NoticeCard(holder, "NoLinkPanel", UiPlace.Centre(new Vector2(-290f, 351f), new Vector2(760f, CoinBadge.Size.Y)), "The page could not be opened, so no coins this time.");
         return notice;
     }
 
@@ -76,7 +76,8 @@ public static class MenuDialogs
     {
         var card = UiKit.Card(holder.Transform, name, place);
         card.Color = card.Color.WithAlpha(1f);
-        UiKit.Label(card.Transform, "Text", message, UiPlace.Centre(Vector2.Zero, new Vector2(780f, 60f)), UiKit.SmallSize, Palette.Text, bold: true);
+        var text = UiKit.Label(card.Transform, "Text", message, UiPlace.Centre(Vector2.Zero, place.Size - new Vector2(40f, 10f)), UiKit.SmallSize, Palette.Text, bold: true);
+        text.Wrap = true;
         card.GameObject.SetActive(false);
         return card.GameObject;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Game.Content.City.Plan;
-using Busline.Game.Content.Routes.Paths;
 using Busline.Game.Content.Routes.Props;
 using Busline.Game.Level.Guidance;
 
@@ -18,7 +17,7 @@ public sealed class RouteBuilder
     public const string GateName = "Gate";
 
     private readonly CityPlan _city;
-    private readonly LanePathfinder _paths;
+    private readonly RouteLines _lines;
     private readonly StopBuilder _stops;
     private readonly RouteLook _look;
     private readonly RouteMeshes _meshes;
@@ -26,33 +25,14 @@ public sealed class RouteBuilder
     public RouteBuilder(CityPlan city, StopBuilder stops, RouteLook look, RouteMeshes meshes)
     {
         _city = city;
-        _paths = new LanePathfinder(city.Lanes, city.Layout.LanesEachWay);
+        _lines = new RouteLines(city);
         _stops = stops;
         _look = look;
         _meshes = meshes;
     }
 
     /// <summary>The stop site nearest the plan's point: the middle of the nearest kerbside lane.</summary>
-    public RouteSite Site(StopPlan stop)
-    {
-        var near = new Vector3(stop.Near.X, 0f, stop.Near.Y);
-        var kerb = _city.Layout.LanesEachWay - 1;
-        City.Lanes.Lane? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var lane in _city.Lanes.Lanes)
-        {
-            if (lane.LaneIndex != kerb) continue;
-            var d = City.Lanes.LaneGraph.DistanceToLane(lane, near);
-            if (d >= bestDistance) continue;
-            bestDistance = d;
-            best = lane;
-        }
-
-        if (best is null) throw new InvalidOperationException("The city has no kerbside lanes for a stop.");
-        var road = _city.Segments[best.RoadId];
-        var kerbTop = road.Kind == RoadKind.Street && !road.IsBridge ? _city.Layout.KerbHeight : 0f;
-        return new RouteSite(best, best.Length / 2f, kerbTop);
-    }
+    public RouteSite Site(StopPlan stop) => _lines.Site(stop);
 
     /// <summary>
     /// Builds <paramref name="plan"/> under <paramref name="route"/>, the route object of its
@@ -114,25 +94,8 @@ public sealed class RouteBuilder
     }
 
     /// <summary>The line of each leg: from the start (or the stop before, where the bus stood) to a stop's hold point and on.</summary>
-    private DriveLine[] Legs(RoutePlan plan, RouteSite[] sites, Vector3 startPosition, Vector3 startForward)
-    {
-        var legs = new DriveLine[sites.Length];
-        var fromLane = _paths.KerbLaneAt(startPosition, startForward);
-        var fromAlong = Math.Clamp(DriveLineBuilder.Along(fromLane, startPosition), 0f, fromLane.Length);
-        for (var i = 0; i < sites.Length; i++)
-        {
-            var site = sites[i];
-            var holdAlong = site.Along + StopLayout.HoldFront;
-            var lanes = _paths.Find(fromLane, fromAlong, site.Lane, holdAlong)
-                ?? throw new InvalidOperationException($"Route {plan.Level} has no way from {fromLane.Start} to stop '{plan.Stops[i].Name}'.");
-            var points = DriveLineBuilder.Build(lanes, fromAlong, holdAlong, StopLayout.RunOut, _city.Layout.LaneWidth, _city.Layout.LanesEachWay);
-            legs[i] = new DriveLine(points);
-            fromLane = site.Lane;
-            fromAlong = site.Along;
-        }
-
-        return legs;
-    }
+    private DriveLine[] Legs(RoutePlan plan, RouteSite[] sites, Vector3 startPosition, Vector3 startForward) =>
+        _lines.Legs(plan, sites, startPosition, startForward).Select(points => new DriveLine(points)).ToArray();
 
     /// <summary>The gate across the middle of the longest straight stretch of a leg.</summary>
     private void Gate(Transform route, DriveLine leg, float hold)

@@ -1,6 +1,7 @@
 using Busline.Engine.Scenes;
 using Busline.Engine.UI;
 using Busline.Game.Content.Level.Ui;
+using Busline.Game.Content.Menu;
 using Busline.Game.Shell;
 using Busline.Packages.Video;
 
@@ -8,7 +9,8 @@ namespace Busline.Game.Content.Start;
 
 /// <summary>
 /// The start scene: the loading page plays the game's three-second clip over the whole screen,
-/// then hands over to the splash. The game's ads start here and stay for the whole run.
+/// then hands over to the splash. The game's ads start here and stay for the whole run, and the
+/// level selection's route maps start painting on a worker.
 /// </summary>
 public static class LoadingScene
 {
@@ -30,5 +32,6 @@ public static class LoadingScene
         page.AddComponent<LoadingPage>().videoplayer = player;
 
         AdsHolder.Build(scene);
+        LevelPreviews.Prepare();
     }
 }
