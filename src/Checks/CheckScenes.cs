@@ -1,6 +1,7 @@
 using Busline.Checks.Bench;
 using Busline.Checks.Previews.Ads;
 using Busline.Checks.Previews.City;
+using Busline.Checks.Previews.Menu;
 using Busline.Checks.Previews.People;
 using Busline.Checks.Previews.Traffic;
 using Busline.Checks.Rendering;
@@ -14,7 +15,7 @@ namespace Busline.Checks;
 /// <summary>
 /// The game's scenes in their build order, then the host's check scenes, the bench's scenes (among
 /// them the menu over its hall before it was lit), the city previews, the people and traffic
-/// previews and the ads previews.
+/// previews, the ads previews and the menu over a flat colour.
 /// </summary>
 public static class CheckScenes
 {
@@ -28,5 +29,6 @@ public static class CheckScenes
         .AddCityPreviews()
         .Add(PeoplePreviewScene.Name, ctx => PeoplePreviewScene.Build(ctx.Scene))
         .Add(TrafficPreviewScene.Name, ctx => TrafficPreviewScene.Build(ctx.Scene))
-        .AddAdsPreviews();
+        .AddAdsPreviews()
+        .Add(MenuOverColourScene.Name, ctx => MenuOverColourScene.Build(ctx.Scene));
 }

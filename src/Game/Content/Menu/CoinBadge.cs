@@ -5,7 +5,7 @@ using Busline.Game.Content.Level.Ui;
 
 namespace Busline.Game.Content.Menu;
 
-/// <summary>The coin balance as every menu screen shows it: a card with the coin icon and the number beside it, drawn smaller when it grows too long for the card.</summary>
+/// <summary>The coin balance as every menu screen shows it: an opaque card with the coin icon and the number beside it, drawn smaller when it grows too long for the card.</summary>
 public static class CoinBadge
 {
     public static readonly Vector2 Size = new(340f, 100f);
@@ -14,6 +14,7 @@ public static class CoinBadge
     public static Text Build(Transform parent, string textName, UiPlace place)
     {
         var card = UiKit.Card(parent, textName + " Badge", place);
+        card.Color = MenuWindow.Body;
         UiKit.Picture(card.Transform, "Coin", UiPlace.At(Anchors.Left, new Vector2(20f, 0f), new Vector2(64f, 64f)), Icons.Coin, Palette.Accent);
         var coins = UiKit.Label(card.Transform, textName, "0", UiPlace.At(Anchors.Left, new Vector2(100f, 0f), new Vector2(place.Size.X - 120f, 64f)), 44f, Palette.Text, bold: true, TextAlignment.Left);
         coins.ShrinkToFit = true;
