@@ -7,23 +7,27 @@ namespace Busline.Tests.Support;
 /// Where the window draws a text, measured with the game's own font metrics in canvas units: its
 /// lines at the size it is drawn at (shrunk to fit as the window shrinks it), placed in its rect by
 /// its alignment; and what on a screen runs over what: a line wider than its box, a text over
-/// another text, a text over a picture it does not sit on.
+/// another text, a text over a picture it does not sit on. A window scale other than 1 measures as
+/// a window of that share of the reference draws: each text at its size in whole pixels, shrunk to
+/// fit the rect's width in pixels.
 /// </summary>
 internal static class DrawnText
 {
     /// <summary>The size the text's lines are drawn at, in canvas units: its font size grown or shrunk with the scale of its piece, then fitted.</summary>
-    public static float Size(Text text)
+    public static float Size(Text text, float windowScale = 1f)
     {
         var rect = text.Rect;
         var size = text.FontSize * (rect.Size.Y > 0f ? rect.ScreenSize.Y / rect.Size.Y : 1f);
-        return text.ShrinkToFit && !text.Wrap ? TextFit.Size(size, text.ScreenRect.Width, at => Widest(text, at)) : size;
+        var pixels = windowScale == 1f ? size : MathF.Max(1f, MathF.Round(size * windowScale));
+        var fitted = text.ShrinkToFit && !text.Wrap ? TextFit.Size(pixels, text.ScreenRect.Width * windowScale, at => Widest(text, at)) : pixels;
+        return fitted / windowScale;
     }
 
     /// <summary>The box the glyphs cover: the widest line's width, an em for each line.</summary>
-    public static CanvasRect Extent(Text text)
+    public static CanvasRect Extent(Text text, float windowScale = 1f)
     {
         var rect = text.ScreenRect;
-        var size = Size(text);
+        var size = Size(text, windowScale);
         var width = Widest(text, size);
         var lines = text.Content.Split('\n').Length;
         var lineHeight = size * 1.18f;
@@ -44,7 +48,7 @@ internal static class DrawnText
     }
 
     /// <summary>Every text of <paramref name="root"/> on show that runs out of its box, over another text, or over a picture it does not sit on.</summary>
-    public static IReadOnlyList<string> Overruns(GameObject root)
+    public static IReadOnlyList<string> Overruns(GameObject root, float windowScale = 1f)
     {
         var texts = root.GetComponentsInChildren<Text>().Where(t => t.GameObject.IsLive && !t.Wrap && t.Content.Length > 0).ToArray();
         var pictures = root.GetComponentsInChildren<Image>().Where(i => i.GameObject.IsLive && i.Picture is not null).ToArray();
@@ -52,11 +56,11 @@ internal static class DrawnText
         for (var i = 0; i < texts.Length; i++)
         {
             var text = texts[i];
-            var extent = Extent(text);
+            var extent = Extent(text, windowScale);
             if (extent.Width > text.ScreenRect.Width + 0.5f) problems.Add($"'{Named(text)}' (\"{text.Content}\") is {extent.Width:0} wide in a box {text.ScreenRect.Width:0} wide");
             for (var j = i + 1; j < texts.Length; j++)
             {
-                if (Overlap(extent, Extent(texts[j]))) problems.Add($"'{Named(text)}' (\"{text.Content}\") and '{Named(texts[j])}' (\"{texts[j].Content}\") run over each other");
+                if (Overlap(extent, Extent(texts[j], windowScale))) problems.Add($"'{Named(text)}' (\"{text.Content}\") and '{Named(texts[j])}' (\"{texts[j].Content}\") run over each other");
             }
 
             foreach (var picture in pictures)

@@ -72,6 +72,17 @@ internal sealed class GameWindow
         Tools.Run("xdotool", ["mouseup", "1"], _display);
     }
 
+    /// <summary>Resizes the window as a player dragging its corner would, and waits until the X server reports the new size.</summary>
+    public void Resize(int width, int height)
+    {
+        Tools.Run("xdotool", ["windowsize", "--sync", _id, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture)], _display);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (Measure() != (width, height) && DateTime.UtcNow < deadline) Thread.Sleep(100);
+    }
+
+    /// <summary>Moves the pointer to the window's top-left corner, over nothing that lights up.</summary>
+    public void MovePointerAway() => Tools.Run("xdotool", ["mousemove", "--window", _id, "0", "0"], _display);
+
     /// <summary>Presses a key (an X key name such as space or Return), holds it 80 ms so a frame sees it, and releases it.</summary>
     public void Key(string name)
     {

@@ -67,6 +67,25 @@ internal sealed class Screenshot
         return true;
     }
 
+    /// <summary>The largest difference of a colour channel between this picture and <paramref name="other"/>, of the same size, over a part of the 1920×1080 canvas.</summary>
+    public int MostDifferent(Screenshot other, CanvasRect part)
+    {
+        var viewport = CanvasViewport.Fit(new Vector2(Width, Height));
+        var from = viewport.ToWindow(new Vector2(part.Left, part.Top));
+        var to = viewport.ToWindow(new Vector2(part.Right, part.Bottom));
+        var most = 0;
+        for (var y = (int)from.Y; y < (int)to.Y; y++)
+        {
+            for (var x = (int)from.X; x < (int)to.X; x++)
+            {
+                var (p, q) = (At(x, y), other.At(x, y));
+                most = Math.Max(most, Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B))));
+            }
+        }
+
+        return most;
+    }
+
     /// <summary>Average brightness (0..255) of the 5×5 pixels around (x, y).</summary>
     public double Brightness(int x, int y)
     {

@@ -32,8 +32,8 @@ public sealed class LevelCardWindowTests : IDisposable
         var overHall = Shoot(SceneNames.Menu);
         var overColour = Shoot(MenuOverColourScene.Name);
 
-        Assert.True(Difference(overHall, overColour, Around(Uncovered)) > 60, "the screen round the cards should show the change behind it");
-        var changed = Difference(overHall, overColour, LockedCardInside);
+        Assert.True(overHall.MostDifferent(overColour, Around(Uncovered)) > 60, "the screen round the cards should show the change behind it");
+        var changed = overHall.MostDifferent(overColour, LockedCardInside);
         Assert.True(changed <= 2, $"level 7's locked card changed by up to {changed} a channel when the hall behind it changed");
     }
 
@@ -50,23 +50,4 @@ public sealed class LevelCardWindowTests : IDisposable
     }
 
     private static CanvasRect Around(Vector2 point) => new(point.X - 10f, point.Y - 10f, 20f, 20f);
-
-    /// <summary>The largest difference of a channel between the two pictures over a part of the canvas.</summary>
-    private static int Difference(Screenshot a, Screenshot b, CanvasRect part)
-    {
-        var viewport = CanvasViewport.Fit(new Vector2(a.Width, a.Height));
-        var from = viewport.ToWindow(new Vector2(part.Left, part.Top));
-        var to = viewport.ToWindow(new Vector2(part.Right, part.Bottom));
-        var most = 0;
-        for (var y = (int)from.Y; y < (int)to.Y; y++)
-        {
-            for (var x = (int)from.X; x < (int)to.X; x++)
-            {
-                var (p, q) = (a.At(x, y), b.At(x, y));
-                most = Math.Max(most, Math.Max(Math.Abs(p.R - q.R), Math.Max(Math.Abs(p.G - q.G), Math.Abs(p.B - q.B))));
-            }
-        }
-
-        return most;
-    }
 }

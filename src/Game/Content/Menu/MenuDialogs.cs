@@ -59,7 +59,7 @@ public static class MenuDialogs
     {
         var holder = UiKit.Fill(canvas, "VideoNotice");
         var notice = holder.AddComponent<MenuNotice>();
-        notice.panel = NoticeCard(holder, "NoVideoPanel", UiPlace.Centre(new Vector2(90f, 310f), new Vector2(820f, 70f)), "No video is ready right now. Try again in a moment.");
+        notice.panel = NoticeCard(holder, "NoVideoPanel", UiPlace.Centre(new Vector2(90f, 310f), new Vector2(1000f, 70f)), "No video is ready right now. Try again in a moment.");
         return notice;
     }
 
