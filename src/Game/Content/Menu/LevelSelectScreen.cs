@@ -88,13 +88,13 @@ public static class LevelSelectScreen
         var face = UiKit.Fill(card, "Open");
         var t = face.Transform;
         var inner = CardSize.X - (2f * Inset);
-        var preview = UiKit.Picture(t, "Route", UiPlace.At(Anchors.Top, new Vector2(0f, Inset), new Vector2(inner, inner * LevelPreviews.Height / LevelPreviews.Width)), LevelPreviews.For(plan.Number), Palette.Text);
-        preview.CornerRadius = 10f;
+        var pictureHeight = inner * LevelPreviews.Height / LevelPreviews.Width;
+        var preview = UiKit.Picture(t, "Route", UiPlace.At(Anchors.Top, new Vector2(0f, Inset), new Vector2(inner, pictureHeight)), LevelPreviews.For(plan.Number), Palette.Text);
         var tag = UiKit.Box(preview.Transform, "Next Tag", UiPlace.At(Anchors.TopRight, new Vector2(-8f, 8f), new Vector2(96f, 40f)), Palette.Accent, 20f);
         UiKit.Caption(tag.Transform, "Next Text", "Next", UiKit.MinTextSize + 2f, Palette.Ink);
         look.NextTag = tag.GameObject;
-        var top = Inset + (inner * LevelPreviews.Height / LevelPreviews.Width) + 8f;
-        UiKit.Label(t, "Number", "Level " + plan.Number.ToString(CultureInfo.InvariantCulture), UiPlace.TopLeft(Inset, top, inner, 44f), 34f, Palette.Accent, bold: true, TextAlignment.Left);
+        var top = Inset + pictureHeight + 8f;
+        UiKit.Label(t, "Number", Named(plan.Number), UiPlace.TopLeft(Inset, top, inner, 44f), 34f, Palette.Accent, bold: true, TextAlignment.Left);
         UiKit.Label(t, "Name", plan.Title, UiPlace.TopLeft(Inset, top + 44f, inner, 38f), 30f, Palette.Text, alignment: TextAlignment.Left).ShrinkToFit = true;
         var row = top + 92f;
         UiKit.Picture(t, "Clock", UiPlace.TopLeft(Inset, row + 4f, 32f, 32f), Icons.Clock, Palette.TextDim);
@@ -110,13 +110,14 @@ public static class LevelSelectScreen
         var face = UiKit.Fill(card, "Locked");
         var t = face.Transform;
         var inner = CardSize.X - (2f * Inset);
-        UiKit.Label(t, "Number", "Level " + plan.Number.ToString(CultureInfo.InvariantCulture), UiPlace.At(Anchors.Top, new Vector2(0f, 24f), new Vector2(inner, 44f)), 34f, Palette.TextDim, bold: true);
+        UiKit.Label(t, "Number", Named(plan.Number), UiPlace.At(Anchors.Top, new Vector2(0f, 24f), new Vector2(inner, 44f)), 34f, Palette.TextDim, bold: true);
         UiKit.Label(t, "Name", plan.Title, UiPlace.At(Anchors.Top, new Vector2(0f, 68f), new Vector2(inner, 38f)), 30f, Palette.TextDim).ShrinkToFit = true;
         UiKit.Picture(t, "Padlock", UiPlace.Centre(new Vector2(0f, 20f), new Vector2(96f, 96f)), new Sprite("lock"), Palette.TextDim);
-        var before = (plan.Number - 1).ToString(CultureInfo.InvariantCulture);
-        UiKit.Label(t, "Unlocks", "Complete level " + before, UiPlace.At(Anchors.Bottom, new Vector2(0f, -28f), new Vector2(inner, 44f)), 30f, Palette.Text, bold: true).ShrinkToFit = true;
+        UiKit.Label(t, "Unlocks", "Complete " + Named(plan.Number - 1).ToLowerInvariant(), UiPlace.At(Anchors.Bottom, new Vector2(0f, -28f), new Vector2(inner, 44f)), 30f, Palette.Text, bold: true).ShrinkToFit = true;
         return face;
     }
+
+    private static string Named(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture);
 
     private static void BuildLoadingPage(Transform screen, LevelSelectionDemo selection)
     {
