@@ -17,10 +17,19 @@ public static class LevelProgress
     public static int HighestCompleted(IKeyValueStore store, DebugLog log)
     {
         var stored = store.GetInt(SavedKeys.Levels);
-        var read = Math.Clamp(stored, 0, LastLevel);
+        var read = Within(stored);
         if (read != stored) log.Error($"The saved \"{SavedKeys.Levels}\" is {stored}, outside 0 to {LastLevel}; it is read as {read}.");
         return read;
     }
+
+    /// <summary>
+    /// The highest completed level as <see cref="HighestCompleted"/> reads it, without its error
+    /// line: for the many views of one screen that show the progress the screen itself has already
+    /// read (and reported, if the save was damaged).
+    /// </summary>
+    public static int Shown(IKeyValueStore store) => Within(store.GetInt(SavedKeys.Levels));
+
+    private static int Within(int stored) => Math.Clamp(stored, 0, LastLevel);
 
     /// <summary>
     /// Records level <paramref name="level"/> as completed: raises the highest completed level to it

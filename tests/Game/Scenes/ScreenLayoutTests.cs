@@ -1,6 +1,7 @@
 using Busline.Engine.Core;
 using Busline.Engine.UI;
 using Busline.Game.Content.Level.Ui;
+using Busline.Game.Content.Routes.Ui;
 using Busline.Tests.Support;
 
 namespace Busline.Tests.Game.Scenes;
@@ -32,14 +33,18 @@ public sealed class ScreenLayoutTests
         Assert.Empty(problems);
     }
 
-    /// <summary>Key caps stand a little over their buttons' corners and are left out.</summary>
+    /// <summary>
+    /// Key caps stand a little over their buttons' corners and are left out, and so is the next
+    /// stop's marker, which follows the stop across the view.
+    /// </summary>
     [Fact]
     public void The_hud_keeps_a_32_pixel_margin_and_the_middle_of_the_screen_clear()
     {
         using var f = SceneDayFixture.Load(level: 3);
         var hud = f.Object("Drive HUD");
+        var marker = f.Object(GuidanceCard.MarkerName);
         var problems = new List<string>();
-        foreach (var widget in hud.SelfAndDescendants().SelectMany(o => o.GetComponents<Widget>()))
+        foreach (var widget in hud.SelfAndDescendants().Except(marker.SelfAndDescendants()).SelectMany(o => o.GetComponents<Widget>()))
         {
             if (widget.GameObject.Name is "Key" or "Key Name") continue;
             var rect = widget.ScreenRect;

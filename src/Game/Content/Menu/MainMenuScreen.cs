@@ -21,7 +21,10 @@ public static class MainMenuScreen
     private const float FirstRow = 170f;
 
     /// <summary>Where the logo and Play stand, from the middle of the screen: right of the turntable.</summary>
-    private const float RightColumn = 680f;
+    private const float RightColumn = 640f;
+
+    /// <summary>The logo's width at its full scale: as narrow as its lines allow, so it stays on the screen beside the bus.</summary>
+    private const float LogoWidth = 700f;
 
     public static GameObject Build(Transform canvas, MenuManager menu, MenuIntro intro)
     {
@@ -41,7 +44,7 @@ public static class MainMenuScreen
         intro.RATEUS = MenuButtons.Plain(t, ControlNames.MainMenu.RateUs, "Rate us", UiPlace.TopLeft(UiKit.Margin + 360f, bottom, 260f, UiKit.ButtonHeight), Palette.Control, menu.OnClickRateUs).GameObject;
         intro.QUIT = MenuButtons.Plain(t, ControlNames.MainMenu.Quit, "Quit", UiPlace.TopLeft(UiKit.Margin + 640f, bottom, 220f, UiKit.ButtonHeight), Palette.Danger, menu.ShowQuit).GameObject;
 
-        intro.TITLE = GameLogo.Build(t, new Vector2(RightColumn, -250f), 0.85f);
+        intro.TITLE = GameLogo.Build(t, new Vector2(RightColumn, -250f), 0.85f, LogoWidth);
         var play = MenuButtons.Plain(t, ControlNames.MainMenu.Play, "PLAY", UiPlace.Centre(new Vector2(RightColumn, 260f), new Vector2(480f, 170f)), Palette.Accent, menu.OnclickPlay, Palette.Ink);
         play.GameObject.GetComponentInChildren<Text>()!.FontSize = 72f;
         intro.PLAY = play.GameObject;

@@ -53,7 +53,7 @@ public sealed class LevelCardLook : Component
         Locked?.SetActive(locked);
         Open?.SetActive(!locked);
         var store = Runtime.Store;
-        var next = !locked && LevelProgress.HighestCompleted(store, Log) + 1 == Level;
+        var next = !locked && LevelProgress.Shown(store) + 1 == Level;
         Next?.SetActive(next);
         NextTag?.SetActive(next);
         var earned = locked ? 0 : BestStars.Of(store, Log, Level);

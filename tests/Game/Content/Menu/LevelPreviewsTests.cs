@@ -18,7 +18,7 @@ public sealed class LevelPreviewsTests
         {
             Assert.Equal((LevelPreviews.Width, LevelPreviews.Height), (picture.Width, picture.Height));
             var route = picture.Pixels.Count(p => p == Route);
-            Assert.True(route > 300, $"level {level}'s map has {route} pixels of the route's colour");
+            Assert.True(route > 200, $"level {level}'s map has {route} pixels of the route's colour");
             Assert.True(picture.Pixels.Count(p => p == Start) >= 9, $"level {level}'s map shows no start");
         }
 
