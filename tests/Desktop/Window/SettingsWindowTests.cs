@@ -23,8 +23,8 @@ public sealed class SettingsWindowTests : IDisposable
     private static readonly Vector2 FullscreenButton = new(595f, 600f);
     private static readonly Vector2 SteeringButton = new(1085f, 600f);
     private static readonly Vector2 CameraButton = new(595f, 750f);
-    private static readonly Vector2 VolumeHandle = new(1310f, 307f);
-    private static readonly Vector2 VolumeLeftOfTrack = new(560f, 307f);
+    private static readonly Vector2 VolumeHandle = new(1275f, 277f);
+    private static readonly Vector2 VolumeLeftOfTrack = new(560f, 277f);
     private static readonly Vector2 QuitTitle = new(450f, 340f);
     private static readonly Vector2 QuitYes = new(625f, 670f);
 
