@@ -12,7 +12,8 @@ namespace Busline.Checks.Previews.City;
 
 /// <summary>
 /// Scenes for looking at the city and the buses without the game: the default city under the sun
-/// with a camera over a street, from above, in snow, in forest, and the garage's buses in a row.
+/// with a camera over a street, from above, in snow, in forest, where a street ends at the
+/// city's edge, and the garage's buses in a row.
 /// Not part of the game's build order; busline-checks offers them with --scene.
 /// </summary>
 public static class CityPreviewScenes
@@ -21,6 +22,7 @@ public static class CityPreviewScenes
     public const string Aerial = "CityPreviewAerial";
     public const string Snow = "CityPreviewSnow";
     public const string Forest = "CityPreviewForest";
+    public const string Edge = "CityPreviewEdge";
     public const string Buses = "BusPreview";
 
     /// <summary>Adds the preview scenes to <paramref name="catalogue"/> after what it holds.</summary>
@@ -29,6 +31,7 @@ public static class CityPreviewScenes
         .Add(Aerial, ctx => Build(ctx.Scene, PreviewView.Aerial))
         .Add(Snow, ctx => Build(ctx.Scene, PreviewView.Snow))
         .Add(Forest, ctx => Build(ctx.Scene, PreviewView.Forest))
+        .Add(Edge, ctx => Build(ctx.Scene, PreviewView.Edge))
         .Add(Buses, ctx => Build(ctx.Scene, PreviewView.Buses));
 
     public static void Build(Scene scene, PreviewView view)
@@ -89,6 +92,7 @@ public static class CityPreviewScenes
             PreviewView.Aerial => (new Vector3(-260f, 140f, -260f), new Vector3(0f, 0f, 40f)),
             PreviewView.Buses => BusesView(plan),
             PreviewView.Forest => ForestView(plan),
+            PreviewView.Edge => EdgeView(plan),
             _ => (new Vector3(x + lane, 5.5f, z - 40f), new Vector3(x + lane, 1.5f, z - 22f)),
         };
     }
@@ -102,6 +106,14 @@ public static class CityPreviewScenes
     {
         var (x, z) = DepotCorner(plan);
         return (new Vector3(x + 34f, 6.5f, z + 17f), new Vector3(x + 12f, 1.4f, z - 4f));
+    }
+
+    /// <summary>Up a north–south street to where it ends at the wall on the city's north side.</summary>
+    private static (Vector3 Eye, Vector3 Target) EdgeView(CityPlan plan)
+    {
+        var x = plan.NorthSouthStreets[2] + plan.Layout.LaneWidth * 1.5f;
+        var end = plan.CityArea.MaxZ;
+        return (new Vector3(x, 5.5f, end - 32f), new Vector3(x, 1.5f, end - 15f));
     }
 
     private static (Vector3 Eye, Vector3 Target) ForestView(CityPlan plan)

@@ -15,6 +15,9 @@ public enum PreviewView
     /// <summary>A country stretch of the ring road dressed for forest.</summary>
     Forest,
 
+    /// <summary>Behind a bus coming up to the wall where a street ends at the city's edge.</summary>
+    Edge,
+
     /// <summary>The ten buses of the garage parked in a row along a street.</summary>
     Buses,
 }

@@ -13,7 +13,7 @@ namespace Busline.Game.Content.City;
 
 /// <summary>
 /// Builds a city into a scene from its layout: the merged static chunks of the streets, blocks,
-/// buildings, trees and street lights, the river with its bridges and water trigger, the static
+/// buildings, trees, street lights and the walls and barriers at the world's edges, the river with its bridges and water trigger, the static
 /// colliders, placeholder shelters at some of the stop sites, and the snow and forest dressing,
 /// switched off. The textures, the city's geometry and the two dressings are made side by side on
 /// worker threads; the objects are made on the calling thread, which may be the scene builder's.
@@ -60,6 +60,7 @@ public static class CityBuilder
         var props = new ChunkedMeshes(PropDrawDistance, PropFarFrom);
         PropMeshes.Trees(plan.Trees, props, materials.Props, templates);
         PropMeshes.StreetLights(plan.StreetLights, props, materials.Props, materials.LampGlow, templates);
+        EdgeMeshes.Build(plan.Edges, statics, props, materials.Props);
         var surface = new ChunkedMeshes();
         if (plan.River is { } river) RiverMeshes.Water(river, surface, materials.Water);
 

@@ -7,8 +7,9 @@ namespace Busline.Game.Content.City.Dressing;
 
 /// <summary>
 /// What snow adds on top of the city: a blanket on every roof, parapet and roof box, on the
-/// pavements with a ploughed bank along the kerbs, and caps on the trees. The ground, banks and
-/// hills turn white through the shared roadside material instead.
+/// pavements with a ploughed bank along the kerbs, caps on the trees, and along the tops of the
+/// walls and barriers at the world's edges. The ground, banks and hills turn white through the
+/// shared roadside material instead.
 /// </summary>
 internal static class SnowDressing
 {
@@ -63,6 +64,7 @@ internal static class SnowDressing
 
         foreach (var pavement in plan.Pavements) Pavement(chunks, snow, pavement, null, kerb);
         PropMeshes.TreeSnow(plan.Trees, chunks, snow, templates);
+        EdgeMeshes.Snow(plan.Edges, chunks, snow);
     }
 
     /// <summary>Snow over a pavement, with a low bank of ploughed snow along its kerbs.</summary>

@@ -8,7 +8,7 @@ namespace Busline.Game.Content.City.Geometry;
 /// <summary>
 /// The city's solid volumes, as static boxes grouped on a few objects at the origin: the ground
 /// (with a gap for the river), the raised blocks and pavements, every building mass, the bridges'
-/// decks, footways and parapets, the river bed, and the trunks of trees and poles of street
+/// decks, footways and parapets, the river bed, the walls and barriers at the world's edges, and the trunks of trees and poles of street
 /// lights, so a bus neither falls through the world nor drives through what stands in it.
 /// </summary>
 internal static class CityColliders
@@ -56,6 +56,9 @@ internal static class CityColliders
             Slab(bridges, new AreaRect(d.MinX, d.MinZ, footwayLeft, d.MaxZ), 0f, bridge.ParapetHeight + 0.12f);
             Slab(bridges, new AreaRect(footwayRight, d.MinZ, d.MaxX, d.MaxZ), 0f, bridge.ParapetHeight + 0.12f);
         }
+
+        var edges = Group(root, "Edges");
+        foreach (var run in plan.Edges.Runs) Slab(edges, run.Deepened(WorldEdges.SolidDepth), 0f, WorldEdges.SolidHeight);
 
         Posts(root, "Trees", plan.Trees, 0.5f, 3f);
         var lamps = Group(root, "Street lights");

@@ -8,4 +8,7 @@ public sealed record BridgePlan(int SegmentId, StreetAxis Axis, AreaRect Deck, f
 {
     /// <summary>Thickness of the deck below the road surface.</summary>
     public const float DeckThickness = 0.9f;
+
+    /// <summary>Width of the raised footway along each side of the carriageway, inside the parapet.</summary>
+    public const float Footway = 2.5f;
 }

@@ -6,7 +6,7 @@ namespace Busline.Game.Content.City.Plan;
 /// <summary>
 /// Everything the city is, as data, before any mesh is made: the streets and their lanes, the
 /// blocks and their buildings, the street furniture, the river and bridges, the open ground,
-/// and what the forest look adds. Made by <see cref="CityPlanner.Plan"/>; the same layout gives
+/// the walls and barriers where the drivable world ends, and what the forest look adds. Made by <see cref="CityPlanner.Plan"/>; the same layout gives
 /// the same plan.
 /// </summary>
 public sealed class CityPlan
@@ -65,4 +65,7 @@ public sealed class CityPlan
 
     /// <summary>The bigger hills of the forest look.</summary>
     public IReadOnlyList<HillPlan> ForestHills { get; internal init; } = [];
+
+    /// <summary>The walls and barriers round the drivable world.</summary>
+    public WorldEdges Edges { get; internal init; } = new([], [], []);
 }

@@ -56,6 +56,7 @@ public static class CityPlanner
             Hills = hills,
             ForestTrees = forestTrees,
             ForestHills = forestHills,
+            Edges = EdgePlanner.Plan(grid, surfaces.River),
         };
     }
 }

@@ -54,7 +54,7 @@ internal sealed class Surfaces
             var waterMinZ = river.MinZ + p + riverLayout.BankWidth;
             var water = new AreaRect(grid.World.MinX, waterMinZ, grid.World.MaxX, waterMinZ + riverLayout.WaterWidth);
             var surface = -riverLayout.WaterDepth;
-            var footway = 2.5f;
+            var footway = BridgePlan.Footway;
             var parapet = 0.35f;
             var decks = new List<AreaRect>();
             foreach (var segment in roads.Segments)
