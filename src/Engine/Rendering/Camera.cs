@@ -43,8 +43,14 @@ public sealed class Camera : Component
     /// <summary>Draw into this picture instead of the screen (the minimap).</summary>
     public RenderTexture? TargetTexture { get; set; }
 
-    /// <summary>Layers drawn, one bit per <see cref="GameObject.Layer"/>; all by default.</summary>
-    public int CullingMask { get; set; } = -1;
+    /// <summary>The layer of what only a map is drawn with (the outline of the world on the minimap): a camera draws it only when its mask asks for it.</summary>
+    public const int MapLayer = 31;
+
+    /// <summary>Every layer but the map's: what a camera draws unless told otherwise.</summary>
+    public const int WorldLayers = ~(1 << MapLayer);
+
+    /// <summary>Layers drawn, one bit per <see cref="GameObject.Layer"/>; all but <see cref="MapLayer"/> by default.</summary>
+    public int CullingMask { get; set; } = WorldLayers;
 
     /// <summary>Whether the camera is in the drawing list.</summary>
     internal bool IsListed { get; set; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Physics;
+using Busline.Engine.Rendering;
 using Busline.Game.Content.City.Layout;
 using Busline.Game.Content.City.Plan;
 using Busline.Game.Content.Level;
@@ -14,8 +15,10 @@ namespace Busline.Tests.Game.Scenes;
 
 /// <summary>
 /// The bus driven flat out straight out of each level's streets, north, east, south and west,
-/// in the real level scene: it must come to a stand against the world's edge and stay inside it.
-/// The traffic, the people and the route's stops are switched off first.
+/// in the real level scene: it must come to a stand against the world's edge and stay inside it,
+/// the edge taken as any wall is (a solid contact that costs no health, as only traffic does). The
+/// traffic, the people and the route's stops are switched off first. And the minimap, alone of
+/// the level's cameras, shows the edges' outline.
 /// </summary>
 [Collection(GameStatics.Name)]
 public sealed class WorldEdgeTests
@@ -28,6 +31,9 @@ public sealed class WorldEdgeTests
 
     /// <summary>Longest run-up: by then every bus of the garage is near its top speed.</summary>
     private const float MaxRunUp = 320f;
+
+    /// <summary>The object that holds the edges' solids.</summary>
+    private const string EdgesGroup = "Edges";
 
     private static readonly CityPlan City = CityPlanner.Plan(CityLayout.Default);
 
@@ -50,13 +56,19 @@ public sealed class WorldEdgeTests
         ClearTheWay(f, level);
         var bus = PlayerVehicle.Of(f.Runtime).Current!;
         var start = LevelPlans.Find(level)!.StartNear;
+        var probe = bus.GameObject.AddComponent<ContactProbe>();
+        var edges = f.Object(EdgesGroup);
+        var health = f.Manager.health!;
 
         foreach (var (name, way) in Headings)
         {
             var (from, runUp, face) = Approach(new Vector3(start.X, 0f, start.Y), way);
             var what = $"level {level}, bus driven {name} from {from} towards the edge at {face}";
+            var before = health.FillAmount;
+            probe.Touched.Clear();
             var impact = DriveInto(f, bus, from, way, what);
-            Console.Error.WriteLine($"FIG {what}: {impact:F0} km/h");
+            Assert.True(probe.Touched.Contains(edges), $"{what}: the bus stopped without touching the edge, on {string.Join(", ", probe.Touched.Select(o => o.Name))}");
+            Assert.True(health.FillAmount == before, $"{what}: the edge cost health as traffic does, {before} to {health.FillAmount}");
             if (runUp >= MinRunUp - 1f) Assert.True(impact > 45f, $"{what}: flat out over {runUp:F0} m the bus reached only {impact:F0} km/h");
             var half = bus.Handling.Length / 2f;
             var front = Vector3.Dot(bus.Transform.Position - face, way) + half;
@@ -67,6 +79,37 @@ public sealed class WorldEdgeTests
         }
 
         Assert.Empty(f.Host.Capture.Errors);
+    }
+
+    [Fact]
+    public void The_minimap_alone_shows_the_outline_of_the_edges_over_every_wall_and_barrier()
+    {
+        using var f = SceneDayFixture.Load(1);
+        var cameras = f.Runtime.FindObjectsOfType<Camera>();
+        var minimap = f.Object("Minimap Camera").GetComponent<Camera>()!;
+        Assert.True(minimap.DrawsLayer(Camera.MapLayer), "the minimap does not draw the edges' outline");
+        Assert.All(cameras.Where(c => c != minimap), c => Assert.False(c.DrawsLayer(Camera.MapLayer), $"{c.GameObject.Name} draws the minimap's outline into the level's view"));
+
+        var outline = f.Runtime.FindObjectsOfType<MeshRenderer>().Where(r => r.GameObject.Layer == Camera.MapLayer).ToList();
+        Assert.NotEmpty(outline);
+        Assert.All(outline, r => Assert.False(r.CastShadows, $"{r.GameObject.Name} casts a shadow"));
+        var drawn = outline.Sum(r => UpwardArea(r.Mesh!));
+        var solid = City.Edges.Runs.Sum(r => r.Deepened(WorldEdges.SolidDepth).Area);
+        Assert.InRange(drawn, solid * 0.99f, solid * 1.01f);
+    }
+
+    /// <summary>The area of the mesh's triangles that face the sky, square metres.</summary>
+    private static float UpwardArea(Mesh mesh)
+    {
+        var area = 0f;
+        for (var i = 0; i < mesh.Indices.Length; i += 3)
+        {
+            var (a, b, c) = (mesh.Positions[mesh.Indices[i]], mesh.Positions[mesh.Indices[i + 1]], mesh.Positions[mesh.Indices[i + 2]]);
+            var normal = Vector3.Cross(b - a, c - a);
+            if (MathF.Abs(normal.Y) > 0.99f * normal.Length()) area += normal.Length() / 2f;
+        }
+
+        return area;
     }
 
     /// <summary>
@@ -162,6 +205,14 @@ public sealed class WorldEdgeTests
         var t = bus.Transform;
         var (w, l) = (bus.Handling.Width / 2f, bus.Handling.Length / 2f);
         foreach (var (x, z) in new[] { (-w, -l), (w, -l), (-w, l), (w, l) }) yield return t.TransformPoint(new Vector3(x, 0f, z));
+    }
+
+    /// <summary>Every object the bus has come into solid contact with.</summary>
+    private sealed class ContactProbe : Component
+    {
+        public readonly HashSet<GameObject> Touched = [];
+
+        protected override void OnCollisionEnter(Collision collision) => Touched.Add(collision.GameObject);
     }
 
     /// <summary>Switches off the city's traffic and people and the route's stops, cars and people, so that nothing but the edge stops the bus.</summary>

@@ -60,7 +60,10 @@ public static class CityBuilder
         var props = new ChunkedMeshes(PropDrawDistance, PropFarFrom);
         PropMeshes.Trees(plan.Trees, props, materials.Props, templates);
         PropMeshes.StreetLights(plan.StreetLights, props, materials.Props, materials.LampGlow, templates);
-        EdgeMeshes.Build(plan.Edges, statics, props, materials.Props);
+        var edgeDetails = new ChunkedMeshes(PropDrawDistance);
+        EdgeMeshes.Build(plan.Edges, statics, edgeDetails, materials.Props);
+        var map = new ChunkedMeshes(layer: Camera.MapLayer);
+        EdgeMeshes.Map(plan.Edges, map, materials.Props);
         var surface = new ChunkedMeshes();
         if (plan.River is { } river) RiverMeshes.Water(river, surface, materials.Water);
 
@@ -69,6 +72,8 @@ public static class CityBuilder
         statics.Emit(staticGroup, "City");
         staticGroup.GameObject.AddComponent<Occluder>().SetBoxes(BuildingOccluders.Boxes(plan));
         props.Emit(staticGroup, "Props");
+        edgeDetails.Emit(staticGroup, "Edge details");
+        map.Emit(staticGroup, "Map");
         GameObject? riverSurface = null;
         if (plan.River is not null)
         {

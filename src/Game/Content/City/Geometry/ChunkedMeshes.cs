@@ -21,13 +21,16 @@ internal sealed class ChunkedMeshes
     private readonly Dictionary<MeshBuilder, MeshBuilder> _far = new(ReferenceEqualityComparer.Instance);
     private readonly float _drawDistance;
     private readonly float _farFrom;
+    private readonly int _layer;
 
     /// <param name="drawDistance">How far from a camera the renderers are drawn (see <see cref="MeshRenderer.DrawDistance"/>).</param>
     /// <param name="farFrom">From how far the far stand-ins are drawn instead (see <see cref="MeshRenderer.FarFrom"/>); none by default.</param>
-    public ChunkedMeshes(float drawDistance = float.PositiveInfinity, float farFrom = float.PositiveInfinity)
+    /// <param name="layer">The layer of the renderers' objects; <see cref="Camera.MapLayer"/> for what only the minimap shows, which casts no shadow.</param>
+    public ChunkedMeshes(float drawDistance = float.PositiveInfinity, float farFrom = float.PositiveInfinity, int layer = 0)
     {
         _drawDistance = drawDistance;
         _farFrom = farFrom;
+        _layer = layer;
     }
 
     /// <summary>A builder for geometry of <paramref name="material"/> around <paramref name="at"/> with room for <paramref name="vertices"/> more vertices.</summary>
@@ -77,12 +80,13 @@ internal sealed class ChunkedMeshes
                 var builder = list[k];
                 if (builder.VertexCount == 0) continue;
                 var name = list.Count == 1 ? $"{what} {material.Name} {x},{z}" : $"{what} {material.Name} {x},{z} part {k + 1}";
-                var o = new GameObject(name, parent);
+                var o = new GameObject(name, parent) { Layer = _layer };
                 var renderer = o.AddComponent<MeshRenderer>();
                 renderer.Mesh = builder.Build(name);
                 renderer.SharedMaterial = material;
                 renderer.IsStatic = true;
                 renderer.DrawDistance = _drawDistance;
+                renderer.CastShadows = _layer != Camera.MapLayer;
                 if (!_far.TryGetValue(builder, out var far)) continue;
                 renderer.FarMesh = far.Build($"{name} far");
                 renderer.FarFrom = _farFrom;

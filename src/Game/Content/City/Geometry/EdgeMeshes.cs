@@ -8,8 +8,8 @@ namespace Busline.Game.Content.City.Geometry;
 /// <summary>
 /// The world's edges as the driver sees them: a brick wall with stone coping and piers round the
 /// city, galvanised crash barriers on posts along the country roads, red and white boards where a
-/// road runs into an edge, and a strip of dark gravel under every edge that the minimap shows as
-/// the world's outline. Long pieces are cut at most <see cref="Piece"/> metres long so the host's
+/// road runs into an edge, a strip of dark gravel under every edge, and the red and white outline
+/// the minimap shows. Long pieces are cut at most <see cref="Piece"/> metres long so the host's
 /// cells still cull them; the posts and piers go to the near chunks, drawn only within the props'
 /// distance.
 /// </summary>
@@ -25,6 +25,8 @@ internal static class EdgeMeshes
     private const float RailBottom = 0.45f;
     private const float RailTop = 0.8f;
     private const float GravelWidth = 1.2f;
+    private const float MapStripe = 6f;
+    private const float MapHeight = 30f;
 
     private static readonly Color Brick = Palette.Walls[Palette.Brick];
     private static readonly Color Coping = Palette.Stone.Shaded(1.15f);
@@ -49,6 +51,24 @@ internal static class EdgeMeshes
         }
 
         foreach (var end in edges.StreetEnds) Board(end, far.For(props, end.Position, 64), near.For(props, end.Position, 40));
+    }
+
+    /// <summary>
+    /// The world's outline for the minimap, on the map's layer that no other camera draws: a red
+    /// and white band over the solid of every wall and barrier, in stripes of <see cref="MapStripe"/>
+    /// metres of the world, high enough to lie over the trees beside the roads.
+    /// </summary>
+    public static void Map(WorldEdges edges, ChunkedMeshes map, Material props)
+    {
+        foreach (var run in edges.Runs)
+        {
+            foreach (var piece in Pieces(run.Deepened(WorldEdges.SolidDepth), run.AlongX, MapStripe))
+            {
+                var start = run.AlongX ? piece.MinX : piece.MinZ;
+                var red = (int)MathF.Floor(start / MapStripe) % 2 == 0;
+                Shapes.Ground(map.For(props, piece.Center(), 4), piece, MapHeight, 1f, red ? BoardRed : BoardWhite);
+            }
+        }
     }
 
     /// <summary>Snow along the tops of the walls and rails.</summary>

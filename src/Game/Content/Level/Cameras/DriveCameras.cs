@@ -29,7 +29,7 @@ public static class DriveCameras
         var group = scene.Create(GroupName);
         var chase = View(group.Transform, "Chase Camera", farClip);
         var cockpit = View(group.Transform, "Cockpit Camera", farClip);
-        cockpit.GetComponent<Camera>()!.CullingMask = ~(1 << BusFleet.BodyLayer);
+        cockpit.GetComponent<Camera>()!.CullingMask = Camera.WorldLayers & ~(1 << BusFleet.BodyLayer);
         CockpitDashboard.Build(cockpit.Transform);
 
         var overview = View(group.Transform, "Overview Camera", farClip);

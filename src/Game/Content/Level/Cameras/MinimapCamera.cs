@@ -7,8 +7,8 @@ using Busline.Game.Level;
 namespace Busline.Game.Content.Level.Cameras;
 
 /// <summary>
-/// The camera over the bus that draws the minimap: straight down, orthographic, into a small
-/// picture every third frame (20 times a second at 60 fps: the map still scrolls smoothly, and two
+/// The camera over the bus that draws the minimap: straight down, orthographic, the map's layer
+/// (the world's outline) with the rest, into a small picture every third frame (20 times a second at 60 fps: the map still scrolls smoothly, and two
 /// frames in three skip its cost).
 /// </summary>
 public static class MinimapCamera
@@ -33,6 +33,7 @@ public static class MinimapCamera
         camera.NearClip = 1f;
         camera.FarClip = Height + 50f;
         camera.TargetTexture = picture;
+        camera.CullingMask = -1;
         camera.Depth = -10f;
         o.AddComponent<miniMap>();
         return picture;
