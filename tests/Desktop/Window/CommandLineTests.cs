@@ -67,7 +67,7 @@ public sealed class CommandLineTests
     [InlineData(false, "Garage", "--scene takes a scene's name or build index, not 'Garage': the scenes are 0 Loading, 1 spalsh, 2 Menu, 3 Scene_Day.")]
     [InlineData(false, "Showcase", "--scene takes a scene's name or build index, not 'Showcase': the scenes are 0 Loading, 1 spalsh, 2 Menu, 3 Scene_Day.")]
     [InlineData(false, "4", "--scene takes a scene's name or build index, not '4': the scenes are 0 Loading, 1 spalsh, 2 Menu, 3 Scene_Day.")]
-    [InlineData(true, "Garage", "--scene takes a scene's name or build index, not 'Garage': the scenes are 0 Loading, 1 spalsh, 2 Menu, 3 Scene_Day, 4 Showcase, 5 LitCube, 6 ShadowCheck, 7 BenchEmpty, 8 BenchBoxes, 9 BenchOldMenu, 10 CityPreview, 11 CityPreviewAerial, 12 CityPreviewSnow, 13 CityPreviewForest, 14 BusPreview, 15 PeoplePreview, 16 TrafficPreview, 17 AdsPreview, 18 AdsPreviewInterstitial, 19 AdsPreviewRewarded, 20 AdsPreviewConsent, 21 MenuOverColour.")]
+    [InlineData(true, "Garage", "--scene takes a scene's name or build index, not 'Garage': the scenes are 0 Loading, 1 spalsh, 2 Menu, 3 Scene_Day, 4 Showcase, 5 LitCube, 6 ShadowCheck, 7 BenchEmpty, 8 BenchBoxes, 9 BenchOldMenu, 10 CityPreview, 11 CityPreviewAerial, 12 CityPreviewSnow, 13 CityPreviewForest, 14 CityPreviewEdge, 15 BusPreview, 16 PeoplePreview, 17 TrafficPreview, 18 AdsPreview, 19 AdsPreviewInterstitial, 20 AdsPreviewRewarded, 21 AdsPreviewConsent, 22 MenuOverColour.")]
     public void An_unknown_scene_is_one_line_listing_the_scenes_and_exits_with_2(bool checks, string scene, string line)
     {
         using var game = checks ? GameProcess.StartChecks(null, "--scene", scene) : GameProcess.Start(null, "--scene", scene);

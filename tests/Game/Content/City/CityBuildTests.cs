@@ -59,8 +59,8 @@ public sealed class CityBuildTests
         Assert.InRange(statics.Count(r => ReferenceEquals(r.SharedMaterial, city.Materials.Buildings)), 1, 2 * squares);
         Assert.All(perSquare, entry => Assert.True(entry.Value <= 2 + (ReferenceEquals(entry.Key.Item1, city.Materials.Props) ? shelters : 0), $"{entry.Key.Item1} has {entry.Value} meshes in square {entry.Key.Item3},{entry.Key.Item4}"));
 
-        // The street trees and lights are drawn only near the camera; the buildings, roads and ground always.
-        var props = statics.Where(r => r.GameObject.Name.StartsWith("Props ", StringComparison.Ordinal)).ToList();
+        // The street trees and lights and the edges' posts and piers are drawn only near the camera; the buildings, roads and ground always.
+        var props = statics.Where(r => r.GameObject.Name.StartsWith("Props ", StringComparison.Ordinal) || r.GameObject.Name.StartsWith("Edge details ", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(props);
         Assert.All(props, r => Assert.Equal(CityBuilder.PropDrawDistance, r.DrawDistance));
         Assert.All(statics.Except(props), r => Assert.Equal(float.PositiveInfinity, r.DrawDistance));
