@@ -17,7 +17,7 @@ namespace Busline.Tests.Game.Scenes;
 /// <summary>
 /// Every window over the level in the real Scene_Day: an opaque body over a dimmed view, and none
 /// of the driving HUD drawn or tappable while it is up, whatever switches the HUD's panel on under
-/// it; the HUD comes back when the window goes.
+/// it; the HUD comes back when the window goes; and each laid out for every window size.
 /// </summary>
 [Collection(GameStatics.Name)]
 public sealed class WindowCoverTests
@@ -71,6 +71,24 @@ public sealed class WindowCoverTests
 
         Assert.True(view.ActiveInHierarchy, $"the HUD stays hidden once the {window} has gone");
         Assert.True(f.CanTap(ControlNames.Hud.Pause));
+    }
+
+    /// <summary>The windows with a layout of their own: the notices are left out, toasts grown one at a time in one place.</summary>
+    public static TheoryData<string> LaidOutWindows => new()
+    {
+        "briefing", "pause", "stop panel", "complete", "failed", "time up", "pedestrian warning",
+    };
+
+    [Theory]
+    [MemberData(nameof(LaidOutWindows))]
+    public void A_window_over_the_level_fits_every_window_size(string window)
+    {
+        using var f = SceneDayFixture.Load(level: 1);
+        if (window != "briefing") f.StartDriving();
+        var root = Open(f, window);
+        f.Host.Step(2);
+
+        ScreenFit.Assert(window, root);
     }
 
     private static GameObject Open(SceneDayFixture f, string window)

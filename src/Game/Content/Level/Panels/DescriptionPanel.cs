@@ -38,8 +38,8 @@ public static class DescriptionPanel
             step.Wrap = true;
         }
 
-        var warning = UiKit.Label(body, "Warning", LevelPlans.Warning, UiPlace.TopLeft(40f, StepsTop + (steps.Count * RowHeight) + 8f, width, 48f), 30f, Palette.Accent, alignment: TextAlignment.Left);
-        warning.Wrap = true;
+        var warning = UiKit.Label(body, "Warning", LevelPlans.Warning, UiPlace.TopLeft(40f, StepsTop + (steps.Count * RowHeight) + 8f, width, 48f), UiKit.SmallSize, Palette.Accent, alignment: TextAlignment.Left);
+        warning.ShrinkToFit = true;
 
         var limit = UiKit.Card(body, "Time Limit", UiPlace.At(Anchors.BottomLeft, new Vector2(40f, -40f), new Vector2(440f, UiKit.ButtonHeight)));
         UiKit.Picture(limit.Transform, "Clock", UiPlace.At(Anchors.Left, new Vector2(24f, 0f), new Vector2(56f, 56f)), Icons.Clock, Palette.Accent);
