@@ -50,7 +50,7 @@ internal static class EdgeMeshes
             else Guardrail(run, far, near, props);
         }
 
-        foreach (var end in edges.StreetEnds) Board(end, far.For(props, end.Position, 64), near.For(props, end.Position, 40));
+        foreach (var end in edges.StreetEnds) Board(end, far.For(props, end.Position, 128), near.For(props, end.Position, 60));
     }
 
     /// <summary>
@@ -71,13 +71,18 @@ internal static class EdgeMeshes
         }
     }
 
-    /// <summary>Snow along the tops of the walls and rails.</summary>
+    /// <summary>Snow along the tops of the walls and rails and over the gravel under them.</summary>
     public static void Snow(WorldEdges edges, ChunkedMeshes chunks, Material snow)
     {
         var white = Color.White;
         var shade = new Color(0.86f, 0.88f, 0.92f);
         foreach (var run in edges.Runs)
         {
+            foreach (var piece in Pieces(run.Deepened(GravelWidth), run.AlongX, Piece))
+            {
+                Shapes.Ground(chunks.For(snow, piece.Center(), 4), piece, 0.05f, 4f, white);
+            }
+
             var wall = run.Kind == EdgeKind.Wall;
             var (across, top) = wall ? (Across(run, -0.08f, WorldEdges.WallThickness + 0.08f), WallHeight + CopingHeight) : (Across(run, -0.01f, 0.11f), RailTop);
             foreach (var piece in Pieces(across, run.AlongX, Piece))
@@ -131,12 +136,12 @@ internal static class EdgeMeshes
         }
     }
 
-    /// <summary>A white board with red stripes across the face of the edge, on two posts behind it.</summary>
+    /// <summary>A white board with red stripes across the road's width on the face of the edge, above the wall or rail, on three posts behind it.</summary>
     private static void Board(StreetEnd end, MeshBuilder board, MeshBuilder posts)
     {
-        const float halfWidth = 3f;
-        const float bottom = 0.45f;
-        const float top = 1.2f;
+        var halfWidth = end.Width / 2f;
+        const float bottom = 1.0f;
+        const float top = 2.1f;
         var facing = end.Facing;
         var side = new Vector3(facing.Z, 0f, -facing.X);
         var back = end.Position + facing * 0.03f;
@@ -154,7 +159,7 @@ internal static class EdgeMeshes
             Shapes.Quad(board, facing, face + side * u + up * bottom, face + side * (u + stripe) + up * bottom, face + side * (u + stripe + slant) + up * top, face + side * (u + slant) + up * top, BoardRed);
         }
 
-        foreach (var u in new[] { -halfWidth + 0.4f, halfWidth - 0.4f })
+        foreach (var u in new[] { -halfWidth + 0.4f, 0f, halfWidth - 0.4f })
         {
             var foot = end.Position - facing * 0.2f + side * u;
             Shapes.Box(posts, foot - new Vector3(0.06f, 0f, 0.06f), foot + new Vector3(0.06f, top, 0.06f), Palette.Metal, 0.6f, false);

@@ -44,7 +44,7 @@ internal static class EdgePlanner
             drivable.Add(new AreaRect(inner.MaxX, inner.MinZ, outer.MaxX, inner.MaxZ));
             RingRails(outer, inner, runs, exitBandsX, exitBandsZ.Concat(strip).ToList(), strip);
             ExitRails(grid.Outline, inner, half, exitsX, exitsZ, runs, drivable);
-            RingEnds(ring, outer, exitsX, exitsZ, ends);
+            RingEnds(ring, outer, grid.Carriageway, exitsX, exitsZ, ends);
         }
 
         return new WorldEdges(runs, ends, drivable);
@@ -54,6 +54,7 @@ internal static class EdgePlanner
     {
         var o = grid.Outline;
         var t = WorldEdges.WallThickness;
+        var width = grid.Carriageway;
         var gapsZ = new List<AreaRect>(exitBandsZ);
         if (river is not null) gapsZ.Add(new AreaRect(grid.World.MinX, river.Water.MinZ, grid.World.MaxX, river.Water.MaxZ));
         Add(runs, new AreaRect(o.MinX - t, o.MinZ - t, o.MaxX + t, o.MinZ), EdgeKind.Wall, Vector3.UnitZ, exitBandsX);
@@ -64,15 +65,15 @@ internal static class EdgePlanner
         for (var i = 0; i < grid.X.Length; i++)
         {
             if (grid.ExitsNorthSouth(i)) continue;
-            ends.Add(new StreetEnd(new Vector3(grid.X[i], 0f, o.MinZ), Vector3.UnitZ));
-            ends.Add(new StreetEnd(new Vector3(grid.X[i], 0f, o.MaxZ), -Vector3.UnitZ));
+            ends.Add(new StreetEnd(new Vector3(grid.X[i], 0f, o.MinZ), Vector3.UnitZ, width));
+            ends.Add(new StreetEnd(new Vector3(grid.X[i], 0f, o.MaxZ), -Vector3.UnitZ, width));
         }
 
         for (var j = 0; j < grid.Z.Length; j++)
         {
             if (grid.ExitsEastWest(j)) continue;
-            ends.Add(new StreetEnd(new Vector3(o.MinX, 0f, grid.Z[j]), Vector3.UnitX));
-            ends.Add(new StreetEnd(new Vector3(o.MaxX, 0f, grid.Z[j]), -Vector3.UnitX));
+            ends.Add(new StreetEnd(new Vector3(o.MinX, 0f, grid.Z[j]), Vector3.UnitX, width));
+            ends.Add(new StreetEnd(new Vector3(o.MaxX, 0f, grid.Z[j]), -Vector3.UnitX, width));
         }
     }
 
@@ -118,30 +119,30 @@ internal static class EdgePlanner
     }
 
     /// <summary>Boards on the ring's outer barrier across the end of each exit and of each side at a corner.</summary>
-    private static void RingEnds(AreaRect ring, AreaRect outer, List<float> exitsX, List<float> exitsZ, List<StreetEnd> ends)
+    private static void RingEnds(AreaRect ring, AreaRect outer, float width, List<float> exitsX, List<float> exitsZ, List<StreetEnd> ends)
     {
         foreach (var x in exitsX)
         {
-            ends.Add(new StreetEnd(new Vector3(x, 0f, outer.MinZ), Vector3.UnitZ));
-            ends.Add(new StreetEnd(new Vector3(x, 0f, outer.MaxZ), -Vector3.UnitZ));
+            ends.Add(new StreetEnd(new Vector3(x, 0f, outer.MinZ), Vector3.UnitZ, width));
+            ends.Add(new StreetEnd(new Vector3(x, 0f, outer.MaxZ), -Vector3.UnitZ, width));
         }
 
         foreach (var z in exitsZ)
         {
-            ends.Add(new StreetEnd(new Vector3(outer.MinX, 0f, z), Vector3.UnitX));
-            ends.Add(new StreetEnd(new Vector3(outer.MaxX, 0f, z), -Vector3.UnitX));
+            ends.Add(new StreetEnd(new Vector3(outer.MinX, 0f, z), Vector3.UnitX, width));
+            ends.Add(new StreetEnd(new Vector3(outer.MaxX, 0f, z), -Vector3.UnitX, width));
         }
 
         foreach (var x in new[] { ring.MinX, ring.MaxX })
         {
-            ends.Add(new StreetEnd(new Vector3(x, 0f, outer.MinZ), Vector3.UnitZ));
-            ends.Add(new StreetEnd(new Vector3(x, 0f, outer.MaxZ), -Vector3.UnitZ));
+            ends.Add(new StreetEnd(new Vector3(x, 0f, outer.MinZ), Vector3.UnitZ, width));
+            ends.Add(new StreetEnd(new Vector3(x, 0f, outer.MaxZ), -Vector3.UnitZ, width));
         }
 
         foreach (var z in new[] { ring.MinZ, ring.MaxZ })
         {
-            ends.Add(new StreetEnd(new Vector3(outer.MinX, 0f, z), Vector3.UnitX));
-            ends.Add(new StreetEnd(new Vector3(outer.MaxX, 0f, z), -Vector3.UnitX));
+            ends.Add(new StreetEnd(new Vector3(outer.MinX, 0f, z), Vector3.UnitX, width));
+            ends.Add(new StreetEnd(new Vector3(outer.MaxX, 0f, z), -Vector3.UnitX, width));
         }
     }
 
