@@ -5,6 +5,7 @@ using Busline.Engine.Physics;
 using Busline.Engine.Scenes;
 using Busline.Engine.UI;
 using Busline.Game.Ads;
+using Busline.Game.Level.Rating;
 using Busline.Game.Shell;
 using Busline.Packages.Vehicles;
 
@@ -248,7 +249,8 @@ public sealed class GameManagerU : Component
         var level = ChosenLevel.Current;
         if (level is 2 or 5 or 8) RATEUS?.SetActive(true);
         SetActivePanel(false, false, false, true, false, false, false);
-        var total = LevelProgress.Complete(Runtime.Store, Log, level, LevelReward);
+        var stars = Runtime.FindObjectOfType<RunScore>()?.Stars ?? 0;
+        var total = LevelProgress.Complete(Runtime.Store, Log, level, LevelReward, stars);
         if (LevelScoreTxt is not null) LevelScoreTxt.Content = LevelReward.ToString(CultureInfo.InvariantCulture);
         if (totalScoreTxt is not null) totalScoreTxt.Content = total.ToString(CultureInfo.InvariantCulture);
         Invoke(nameof(ShowAd), 0.5f);

@@ -7,7 +7,7 @@ namespace Busline.Game.Shell;
 /// How far the player has come, under "levels": the highest completed level, 0 when none. A save
 /// holding a number outside 0 to <see cref="LastLevel"/> (only a damaged or hand-edited one can) is
 /// read as the nearest bound with an error line, so level 1 is always playable and no stored number
-/// can lock the game for good. A completed level is recorded with its pay in one change.
+/// can lock the game for good. A completed level is recorded with its pay and its stars in one change.
 /// </summary>
 public static class LevelProgress
 {
@@ -33,15 +33,17 @@ public static class LevelProgress
 
     /// <summary>
     /// Records level <paramref name="level"/> as completed: raises the highest completed level to it
-    /// (never lowers it, never past the last level) and pays <paramref name="reward"/>, both in one
-    /// change, so a kill keeps both or neither. Returns the new balance.
+    /// (never lowers it, never past the last level), pays <paramref name="reward"/> and raises the
+    /// level's best stars to <paramref name="stars"/>, all in one change, so a kill keeps all or none.
+    /// Returns the new balance.
     /// </summary>
-    public static int Complete(IKeyValueStore store, DebugLog log, int level, int reward)
+    public static int Complete(IKeyValueStore store, DebugLog log, int level, int reward, int stars)
     {
         var total = Wallet.Sum(Wallet.Balance(store), reward);
-        var pay = StoreWrite.Int(SavedKeys.TotalCash, total);
-        if (level >= HighestCompleted(store, log) && level <= LastLevel) store.SetTogether(StoreWrite.Int(SavedKeys.Levels, level), pay);
-        else store.SetTogether(pay);
+        var writes = new List<StoreWrite>(3) { StoreWrite.Int(SavedKeys.TotalCash, total) };
+        if (level >= HighestCompleted(store, log) && level <= LastLevel) writes.Add(StoreWrite.Int(SavedKeys.Levels, level));
+        if (level is >= 1 and <= LastLevel && BestStars.Raise(store, log, level, stars) is { } best) writes.Add(best);
+        store.SetTogether([.. writes]);
         return total;
     }
 }

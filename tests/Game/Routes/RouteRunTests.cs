@@ -4,6 +4,8 @@ using Busline.Game.Content.Level.Data;
 using Busline.Game.Content.Routes;
 using Busline.Game.Level;
 using Busline.Game.Level.Autopilot;
+using Busline.Game.Level.Guidance;
+using Busline.Game.Level.Rating;
 using Busline.Game.Shell;
 using Busline.Tests.Support;
 
@@ -12,7 +14,8 @@ namespace Busline.Tests.Game.Routes;
 /// <summary>
 /// The autopilot plays every level headless, through the player's own controls, with the level's
 /// traffic and people about: it must finish each route inside the countdown with a quarter of the
-/// time to spare and without running dry, and the save must show the level won and paid for.
+/// time to spare and without running dry, every stop taking the bus only once it stood in the bay
+/// and rating it, and the save must show the level won, paid for and its stars.
 /// </summary>
 [Collection(GameStatics.Name)]
 public sealed class RouteRunTests
@@ -44,6 +47,11 @@ public sealed class RouteRunTests
         Assert.False(GameManagerU.instance!.fuelouting);
         Assert.Equal(level, store.GetInt(SavedKeys.Levels));
         Assert.Equal(StartingCoins + GameManagerU.LevelReward, store.GetInt(SavedKeys.TotalCash));
+        var score = host.Runtime.FindObjectOfType<RunScore>()!;
+        var route = host.Runtime.FindObjectOfType<LevelRoute>()!;
+        Assert.Equal(route.Stops.Select(s => s.Number), score.Stops.Select(s => s.Number));
+        Assert.All(score.Stops, s => Assert.True(s.FrontGap <= StopRating.FairGap && s.Clean, $"level {level}'s stop {s.Number} rated {s}"));
+        Assert.Equal(score.Stars, store.GetInt(SavedKeys.BestStars(level)));
         Assert.Empty(game.Capture.Errors);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Busline.Engine.Core;
 using Busline.Engine.Physics;
-using Busline.Engine.Rendering;
 using Busline.Engine.Scenes;
 using Busline.Game.Level;
 using Busline.Game.Level.Guidance;
@@ -13,7 +12,7 @@ namespace Busline.Tests.Game.Routes;
 /// <summary>
 /// A parking stop laid out as the routes lay it out: the bay's two markers inside the stop's
 /// objects, the stop's volume over the whole bay, switched on only while the stop is open and the
-/// bus parked, and the bay's outline showing how far the bus has got.
+/// bus parked.
 /// </summary>
 [Collection(GameStatics.Name)]
 public sealed class StopArmingTests
@@ -59,37 +58,11 @@ public sealed class StopArmingTests
         Assert.DoesNotContain("stand", f.Lines);
     }
 
-    [Fact]
-    public void The_outline_shows_the_bay_to_come_then_the_first_marker_passed_then_the_bus_parked()
-    {
-        using var f = Load(open: true);
-        var light = f.Object("Bay").GetComponent<BayLight>()!;
-        var strip = f.Object("Strip").GetComponent<MeshRenderer>()!;
-        f.Host.Step();
-        Assert.Equal((BayState.Waiting, light.Waiting), (light.State, strip.SharedMaterial));
-
-        f.Place(RearOnly);
-        f.Host.Step();
-        Assert.Equal((BayState.Entered, light.Entered), (light.State, strip.SharedMaterial));
-
-        f.Place(Bay);
-        f.Host.Step();
-        Assert.Equal((BayState.Parked, light.Parked), (light.State, strip.SharedMaterial));
-    }
-
     private static RouteFixture Load(bool open) => RouteFixture.Load(1, (scene, manager) =>
     {
         var point = RouteFixture.Thing(scene, "Point", active: true);
         Marker(point.Transform, CollisionController.FirstMarkerTag, Bay + new Vector3(0f, 1f, -4f));
         Marker(point.Transform, CollisionController.SecondMarkerTag, Bay + new Vector3(0f, 1f, 4f));
-        var bay = new GameObject("Bay", point.Transform);
-        var strip = new GameObject("Strip", bay.Transform).AddComponent<MeshRenderer>();
-        var light = bay.AddComponent<BayLight>();
-        light.Outline = [strip];
-        light.Waiting = new Material("waiting");
-        light.Entered = new Material("entered");
-        light.Parked = new Material("parked");
-        light.NeedsParking = true;
 
         var volume = RouteFixture.Box(scene, "Stop", Bay + new Vector3(0f, 1.5f, 0f), new Vector3(3f, 3f, 12f), trigger: true);
         var stop = volume.AddComponent<pickupPoints1>();

@@ -35,9 +35,9 @@ public sealed class EndStandTagTests
         Assert.Equal(0, f.Store.GetInt(SavedKeys.TotalCash));
 
         stray.Transform.Position = new Vector3(0f, -200f, 0f);
-        bus.Transform.Position = entry;
+        bus.Transform.SetPositionAndRotation(entry, inside.Transform.Rotation);
         bus.Velocity = Vector3.Zero;
-        f.Host.RunUntil(() => bus.IsKinematic, 30, "the end stand to hold the bus");
+        f.Host.RunUntil(() => bus.IsKinematic, 90, "the end stand to hold the bus");
         f.Host.StepSeconds(EndStand.CompleteAt + 0.5);
         Assert.True(f.Manager.levelCompletePanel.ActiveSelf);
         Assert.Equal(GameManagerU.LevelReward, f.Store.GetInt(SavedKeys.TotalCash));

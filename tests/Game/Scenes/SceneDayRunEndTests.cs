@@ -34,16 +34,16 @@ public sealed class SceneDayRunEndTests
         var entry = inside.Transform.Position + Vector3.Transform(inside.Center with { Y = 0.1f }, inside.Transform.Rotation);
         var behind = entry - (stand.BayForward * 30f);
 
-        Teleport(body, entry);
-        f.Host.RunUntil(() => body.IsKinematic, 30, "the end stand to hold the bus");
+        Teleport(body, entry, inside.Transform);
+        f.Host.RunUntil(() => body.IsKinematic, 90, "the end stand to hold the bus");
         f.Host.StepSeconds(EndStand.ReleaseAt + 0.5);
         Assert.False(body.IsKinematic);
         Assert.True(f.Manager.levelCompletePanel!.ActiveSelf);
         Assert.Equal(GameManagerU.LevelReward, f.Store.GetInt(SavedKeys.TotalCash));
 
-        Teleport(body, behind);
+        Teleport(body, behind, inside.Transform);
         f.Host.Step(10);
-        Teleport(body, entry);
+        Teleport(body, entry, inside.Transform);
         for (var i = 0; i < 8 * 60; i++)
         {
             f.Host.Step();
@@ -198,6 +198,13 @@ public sealed class SceneDayRunEndTests
     private static void Teleport(Rigidbody body, Vector3 at)
     {
         body.Transform.Position = at;
+        body.Velocity = Vector3.Zero;
+    }
+
+    /// <summary>Puts the bus at rest at <paramref name="at"/>, facing <paramref name="facing"/>'s way (the stand's, so it stands in the bay).</summary>
+    private static void Teleport(Rigidbody body, Vector3 at, Busline.Engine.Core.Transform facing)
+    {
+        body.Transform.SetPositionAndRotation(at, facing.Rotation);
         body.Velocity = Vector3.Zero;
     }
 

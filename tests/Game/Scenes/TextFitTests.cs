@@ -2,6 +2,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Hosting;
 using Busline.Engine.Storage;
 using Busline.Engine.UI;
+using Busline.Game.Level.Rating;
 using Busline.Game.Shell;
 using Busline.Tests.Support;
 
@@ -31,6 +32,35 @@ public sealed class TextFitTests
         m.totalScoreTxt!.Content = amount;
 
         DrawnText.AssertNoOverruns(m.levelCompletePanel);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(RunScore.MostStops)]
+    public void The_complete_window_lists_its_long_named_stops_beside_the_largest_amounts_all_inside_it(int stops)
+    {
+        using var f = SceneDayFixture.Load(level: 1);
+        var score = f.Runtime.FindObjectOfType<RunScore>()!;
+        for (var i = 1; i <= stops; i++) score.Add(new StopRating(i, $"Great Northern Harbour Interchange {i}", 1.95f + i, 12.75f, Clean: i % 2 == 0));
+        var m = f.Manager;
+        m.levelCompletePanel!.SetActive(true);
+        m.LevelScoreTxt!.Content = Largest;
+        m.totalScoreTxt!.Content = Largest;
+
+        var summary = m.levelCompletePanel.GetComponent<CompleteSummary>()!;
+        Assert.Equal(stops, summary.Rows.Count(row => row!.IsLive));
+        Assert.Equal(stops == 0, summary.Empty!.IsLive);
+        if (stops > 0) Assert.Equal($"{stops}. Great Northern Harbour Interchange {stops}", summary.Names[stops - 1]!.Content);
+        DrawnText.AssertNoOverruns(m.levelCompletePanel);
+        var body = f.Object("Level Complete").SelfAndDescendants().First(o => o.Name == "Body").GetComponent<Image>()!;
+        Assert.Equal(1f, body.Color.A);
+        var inside = body.ScreenRect;
+        var outside = m.levelCompletePanel.SelfAndDescendants()
+            .Where(o => o.IsLive && o.Name != "Shadow" && o.Name != "Backdrop" && o.GetComponent<Widget>() is not null)
+            .Select(o => (o.Name, Rect: o.GetComponent<Widget>()!.ScreenRect))
+            .Where(w => w.Rect.Width > 0f && !(w.Rect.Left >= inside.Left && w.Rect.Right <= inside.Right && w.Rect.Top >= inside.Top && w.Rect.Bottom <= inside.Bottom) && !w.Name.StartsWith("Rate", StringComparison.Ordinal));
+        Assert.Empty(outside);
     }
 
     public static TheoryData<string, string> Balances => new()

@@ -1,3 +1,4 @@
+using Busline.Game.Level.Rating;
 using Busline.Game.Shell;
 using Busline.Tests.Game.Level;
 using Busline.Tests.Game.Menus;
@@ -6,7 +7,7 @@ using Busline.Tests.Support;
 namespace Busline.Tests.Game.Shell;
 
 /// <summary>
-/// A completed level's unlock and pay, and a purchase's price and ownership, belong together: the
+/// A completed level's unlock, pay and stars, and a purchase's price and ownership, belong together: the
 /// process killed at any point of the change keeps both of them in the save or neither.
 /// </summary>
 [Collection(GameStatics.Name)]
@@ -20,8 +21,8 @@ public sealed class WrittenTogetherTests
     }
 
     [Theory]
-    [InlineData(Change.LevelThreeCompleted, 0, "levels=2 TotalCash=1000")]
-    [InlineData(Change.LevelThreeCompleted, 1, "levels=3 TotalCash=1500")]
+    [InlineData(Change.LevelThreeCompleted, 0, "levels=2 TotalCash=1000 BestStars3=0")]
+    [InlineData(Change.LevelThreeCompleted, 1, "levels=3 TotalCash=1500 BestStars3=3")]
     [InlineData(Change.SecondBusBought, 0, "TotalCash=700 CarStatus2=0")]
     [InlineData(Change.SecondBusBought, 1, "TotalCash=200 CarStatus2=1")]
     [InlineData(Change.SecondLiveryBought, 0, "TotalCash=700 PlayerLock1=0")]
@@ -44,6 +45,7 @@ public sealed class WrittenTogetherTests
                 s.SetInt(SavedKeys.Levels, 2);
                 s.SetInt(SavedKeys.TotalCash, 1000);
             });
+            level.Manager.GameObject.AddComponent<RunScore>();
             level.Store.KillAfter(commits);
             level.Manager.showlevelComplete();
             return level.Store;

@@ -84,6 +84,7 @@ public sealed class RouteBuilder
                 Leg = legs[i],
                 HoldAlong = holds[i],
                 PanelOk = parts[i].PanelOk,
+                Bay = parts[i].Bay,
             };
         }
 

@@ -4,12 +4,14 @@ using Busline.Engine.Scenes;
 using Busline.Engine.UI;
 using Busline.Game.Content.City.Plan;
 using Busline.Game.Content.Level;
+using Busline.Game.Content.Level.Data;
 using Busline.Game.Content.Level.Panels;
 using Busline.Game.Content.People.Figures;
 using Busline.Game.Content.Routes.Paths;
 using Busline.Game.Content.Routes.Props;
 using Busline.Game.Content.Routes.Ui;
 using Busline.Game.Content.Traffic;
+using Busline.Game.Level.Rating;
 
 namespace Busline.Game.Content.Routes;
 
@@ -17,7 +19,7 @@ namespace Busline.Game.Content.Routes;
 /// Puts the ten routes into Scene_Day: the chosen level's traffic and people (with the cars on fixed
 /// loops past its busier stops), the buses' parking detectors and hit components; each level's stops, fuel cans and gate under its level root
 /// (in the route's places for them), its stop panels on a canvas of their own over the level's
-/// screens with the pedestrian warning, the guide that follows the bus to the next stop with its arrows on the road, and the next-stop card, turn prompt, minimap pin and way, and stop marker on the driving HUD.
+/// screens with the pedestrian warning, the guide that follows the bus to the next stop with its arrows on the road, and the next-stop card, turn prompt, minimap pin and way, stop marker and the bays' notice on the driving HUD, and the run's score that keeps every stop's rating.
 /// </summary>
 public static class RouteContent
 {
@@ -39,7 +41,9 @@ public static class RouteContent
         var look = new RouteLook();
         var meshes = new RouteMeshes();
         var people = new PersonFactory(PeopleSeed);
-        var stops = new StopBuilder(look, meshes, people, canvasObject.Transform, screens.Hud.Panel);
+        var score = canvasObject.AddComponent<RunScore>();
+        score.Limits = LevelPlans.All.Select(p => p.TimeLimitSeconds).ToArray();
+        var stops = new StopBuilder(look, meshes, people, canvasObject.Transform, screens.Hud.Panel, score, city.Layout.LaneWidth / 2f);
         var builder = new RouteBuilder(city, stops, look, meshes);
         foreach (var plan in RoutePlans.All)
         {
@@ -54,6 +58,7 @@ public static class RouteContent
         var map = screens.Hud.Minimap.Transform.Parent!;
         var guide = RouteGuidance.Build(scene, city, GuidanceCard.WayColor);
         GuidanceCard.Build(screens.Hud.Root.Transform, map, Level.Hud.MinimapView.Diameter, minimapSpan, guide);
+        BayNoticeCard.Build(screens.Hud.Root.Transform, stops.Bays);
     }
 
     /// <summary>The cars on fixed loops past the chosen route's stops that have them, with the zones where they wait for the bus.</summary>

@@ -7,6 +7,7 @@ using Busline.Game.Content.Routes.Props;
 using Busline.Game.Content.Routes.Ui;
 using Busline.Game.Level;
 using Busline.Game.Level.Guidance;
+using Busline.Game.Level.Rating;
 
 namespace Busline.Game.Content.Routes;
 
@@ -14,8 +15,10 @@ namespace Busline.Game.Content.Routes;
 /// Builds one stop of a route. Outside the stop's own objects, so that its sequence outlives them:
 /// the stop's volume with its component, the shelter and sign, the civilians who get off and the
 /// camera that watches the boarding. Inside them (the stop's <c>currentpoint</c>): the glowing bay
-/// with its two markers, the marker floating over it and the waiting passengers, who walk to the
-/// door point when the bus arrives. The stop's panel goes on the route's canvas.
+/// with its two markers and the watch that rates the bus standing in it, the marker floating over
+/// it and the waiting passengers, who walk to the door point when the bus arrives. The stop's volume
+/// covers the bay, and comes on only round a bus standing in it. The stop's panel, with the stop's
+/// rating, goes on the route's canvas.
 /// </summary>
 public sealed class StopBuilder
 {
@@ -31,15 +34,25 @@ public sealed class StopBuilder
     private readonly PersonFactory _people;
     private readonly Transform _canvas;
     private readonly GameObject? _hud;
+    private readonly RunScore _score;
+    private readonly float _kerbSide;
+    private readonly List<BayWatch> _bays = [];
 
-    public StopBuilder(RouteLook look, RouteMeshes meshes, PersonFactory people, Transform canvas, GameObject? hud)
+    /// <param name="score">The run's score, which keeps every stop's rating.</param>
+    /// <param name="kerbSide">How far the kerb's edge is from the middle of a kerbside lane, metres.</param>
+    public StopBuilder(RouteLook look, RouteMeshes meshes, PersonFactory people, Transform canvas, GameObject? hud, RunScore score, float kerbSide)
     {
         _look = look;
         _meshes = meshes;
         _people = people;
         _canvas = canvas;
         _hud = hud;
+        _score = score;
+        _kerbSide = kerbSide;
     }
+
+    /// <summary>The bays of every stop built so far.</summary>
+    public IReadOnlyList<BayWatch> Bays => _bays;
 
     /// <summary>Stop <paramref name="number"/> of <paramref name="count"/> on level <paramref name="level"/>'s route; its objects are on only for the first stop.</summary>
     public StopParts Build(Transform parent, StopPlan plan, RouteSite site, int level, int number, int count, string? next)
@@ -52,18 +65,10 @@ public sealed class StopBuilder
         volume.Transform.SetPositionAndRotation(site.Centre, Rotation(site));
         var box = volume.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        if (plan.NeedsParking)
-        {
-            box.Center = new Vector3(0f, StopLayout.VolumeHeight / 2f, 0f);
-            box.Size = new Vector3(StopLayout.BayWidth, StopLayout.VolumeHeight, StopLayout.BayLength);
-        }
-        else
-        {
-            box.Center = new Vector3(0f, StopLayout.VolumeHeight / 2f, StopLayout.HoldFront + (StopLayout.MarkerDepth / 2f));
-            box.Size = new Vector3(StopLayout.BayWidth, StopLayout.VolumeHeight, StopLayout.MarkerDepth);
-        }
+        box.Center = new Vector3(0f, StopLayout.VolumeHeight / 2f, 0f);
+        box.Size = new Vector3(StopLayout.BayWidth, StopLayout.VolumeHeight, StopLayout.BayLength);
 
-        Bay(point.Transform, plan.NeedsParking);
+        var watch = Bay(point.Transform, plan, number);
         Beacon(point.Transform);
         var door = new GameObject(DoorName, point.Transform);
         door.Transform.Position = site.At(StopLayout.DoorSide, StopLayout.DoorAlong, site.KerbTop);
@@ -73,17 +78,18 @@ public sealed class StopBuilder
         var arming = volume.AddComponent<StopTriggerArming>();
         arming.Point = point;
         arming.NeedsParking = plan.NeedsParking;
+        arming.Bay = watch;
 
         if (plan.Kind == StopKind.EndStand)
         {
             var end = volume.AddComponent<EndStand>();
             end.fadecamera = camera;
             point.SetActive(number == 1);
-            return new StopParts(end, point, null);
+            return new StopParts(end, point, null, watch);
         }
 
         var civilians = Civilians(parent, label, site, number);
-        var (panel, ok) = StopPanel.Build(_canvas, $"{label} Panel", number, count, plan.Name, next);
+        var (panel, ok) = StopPanel.Build(_canvas, $"{label} Panel", number, count, plan.Name, next, watch);
         BusStop stop = plan.Kind switch
         {
             StopKind.First => volume.AddComponent<pickupPoints1>(),
@@ -100,13 +106,17 @@ public sealed class StopBuilder
         if (stop is IntermediateStop along) along.StandPasengers = Crowds(point.Transform, site, door, level);
         else Crowd(point.Transform, CrowdName, site, door, level);
         point.SetActive(number == 1);
-        return new StopParts(stop, point, ok);
+        return new StopParts(stop, point, ok, watch);
     }
 
     private static Quaternion Rotation(RouteSite site) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, site.Yaw * (MathF.PI / 180f));
 
-    /// <summary>The outline, its fill and (for a stop that needs parking) the two markers the bus must cover.</summary>
-    private void Bay(Transform point, bool needsParking)
+    /// <summary>
+    /// The outline with its two marker bands across the bay, its fill, the watch that sees the bus
+    /// in it and rates the stop, and (for a stop that needs parking) the two markers' volumes, in
+    /// play only while the bus stands within them.
+    /// </summary>
+    private BayWatch Bay(Transform point, StopPlan plan, int number)
     {
         var bay = new GameObject(BayName, point);
         bay.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
@@ -114,6 +124,7 @@ public sealed class StopBuilder
         var halfLength = (StopLayout.BayLength / 2f) - (StopLayout.StripWidth / 2f);
         var side = RouteMeshes.Strip(StopLayout.BayLength, StopLayout.StripWidth);
         var end = RouteMeshes.Strip(StopLayout.StripWidth, StopLayout.BayWidth);
+        var band = RouteMeshes.Strip(StopLayout.MarkerDepth, StopLayout.BayWidth);
         var post = RouteMeshes.Post(StopLayout.PostHeight);
         var strips = new[]
         {
@@ -121,6 +132,8 @@ public sealed class StopBuilder
             Piece(bay.Transform, "Right", side, new Vector3(halfWidth, 0f, 0f)),
             Piece(bay.Transform, "Front", end, new Vector3(0f, 0f, halfLength)),
             Piece(bay.Transform, "Rear", end, new Vector3(0f, 0f, -halfLength)),
+            Piece(bay.Transform, "Front Marker", band, new Vector3(0f, 0.005f, StopLayout.HoldFront + (StopLayout.MarkerDepth / 2f))),
+            Piece(bay.Transform, "Rear Marker", band, new Vector3(0f, 0.005f, StopLayout.RearMarker + (StopLayout.MarkerDepth / 2f))),
 
             // Glowing posts at the corners, seen over the bus's roof as it drives in and from far down the street.
             Piece(bay.Transform, "Post Front Left", post, new Vector3(-halfWidth, StopLayout.PostHeight / 2f, halfLength)),
@@ -131,6 +144,18 @@ public sealed class StopBuilder
         var fill = Piece(bay.Transform, "Fill", RouteMeshes.Fill(StopLayout.BayLength, StopLayout.BayWidth), new Vector3(0f, -0.01f, 0f));
         fill.SharedMaterial = _look.BayFillWaiting;
         fill.CastShadows = false;
+
+        var watch = bay.AddComponent<BayWatch>();
+        _bays.Add(watch);
+        watch.HoldFront = StopLayout.HoldFront;
+        watch.FrontLine = StopLayout.FrontLine;
+        watch.RearLine = StopLayout.RearLine;
+        watch.HalfLength = StopLayout.BayLength / 2f;
+        watch.KerbSide = _kerbSide;
+        watch.Number = number;
+        watch.StopName = plan.Name;
+        watch.Score = _score;
+
         var light = bay.AddComponent<BayLight>();
         light.Outline = strips;
         light.Fill = fill;
@@ -140,25 +165,34 @@ public sealed class StopBuilder
         light.WaitingFill = _look.BayFillWaiting;
         light.EnteredFill = _look.BayFillEntered;
         light.ParkedFill = _look.BayFillParked;
-        light.NeedsParking = needsParking;
+        light.Watch = watch;
         foreach (var strip in strips)
         {
             strip.SharedMaterial = _look.BayWaiting;
             strip.CastShadows = false;
         }
 
-        if (!needsParking) return;
-        Marker(point, RearMarkerName, CollisionController.FirstMarkerTag, StopLayout.RearMarker);
-        Marker(point, FrontMarkerName, CollisionController.SecondMarkerTag, StopLayout.HoldFront);
+        if (!plan.NeedsParking) return watch;
+        var markers = bay.AddComponent<BayMarkers>();
+        markers.Watch = watch;
+        markers.Markers =
+        [
+            Marker(point, RearMarkerName, CollisionController.FirstMarkerTag, StopLayout.RearLine, StopLayout.MarkerReach),
+            Marker(point, FrontMarkerName, CollisionController.SecondMarkerTag, -StopLayout.MarkerReach, StopLayout.FrontLine),
+        ];
+        return watch;
     }
 
-    private static void Marker(Transform point, string name, string tag, float nearFace)
+    /// <summary>A marker's volume from <paramref name="from"/> to <paramref name="to"/> along the bay, narrower than any bus, so only a bus in the lane meets it.</summary>
+    private static BoxCollider Marker(Transform point, string name, string tag, float from, float to)
     {
         var marker = new GameObject(name, point) { Tag = tag };
-        marker.Transform.LocalPosition = new Vector3(0f, StopLayout.MarkerHeight / 2f, nearFace + (StopLayout.MarkerDepth / 2f));
+        marker.Transform.LocalPosition = new Vector3(0f, StopLayout.MarkerHeight / 2f, (from + to) / 2f);
         var box = marker.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(StopLayout.MarkerWidth, StopLayout.MarkerHeight, StopLayout.MarkerDepth);
+        box.Size = new Vector3(StopLayout.MarkerWidth, StopLayout.MarkerHeight, to - from);
+        box.Enabled = false;
+        return box;
     }
 
     private void Beacon(Transform point)

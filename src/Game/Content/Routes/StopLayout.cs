@@ -2,9 +2,9 @@ namespace Busline.Game.Content.Routes;
 
 /// <summary>
 /// The measures of a stop, along the bay from its middle (ahead positive) and across it (towards
-/// the kerb positive), in metres. The bay fits the longest bus of the garage; the bus is held as
-/// its front reaches the front marker (or, at a stop without parking, the stop's volume), so every
-/// bus stops with its front at the same place, by the shelter's door point.
+/// the kerb positive), in metres. The bay fits the longest bus of the garage between its two
+/// markers; the stop takes a bus that stands still with its front within the front marker (best at
+/// its near face, by the shelter's door point) and its back past the rear one.
 /// </summary>
 public static class StopLayout
 {
@@ -26,6 +26,19 @@ public static class StopLayout
 
     /// <summary>Depth of a marker, along the bay.</summary>
     public const float MarkerDepth = 1f;
+
+    /// <summary>The front marker's far face: a standing bus's front must not be past it.</summary>
+    public const float FrontLine = HoldFront + MarkerDepth;
+
+    /// <summary>The rear marker's far face: a standing bus's back must be past it.</summary>
+    public const float RearLine = RearMarker + MarkerDepth;
+
+    /// <summary>
+    /// How far past the bay's middle each marker's volume reaches from its line: the rear marker's
+    /// from the rear line forwards, the front marker's from the front line back, so a bus of the
+    /// garage standing within the lines is inside both.
+    /// </summary>
+    public const float MarkerReach = 1f;
 
     /// <summary>Width of a marker: narrower than any bus, so only a bus in the lane meets it.</summary>
     public const float MarkerWidth = 2f;

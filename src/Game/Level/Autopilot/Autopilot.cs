@@ -28,6 +28,9 @@ public sealed class Autopilot
 
     private const float StuckSpeed = 0.3f;
 
+    /// <summary>How far it presses a pedal to back a little into a bay it overran.</summary>
+    private const float ReverseBrake = 0.35f;
+
     /// <summary>How many frames apart it looks for a route in a scene that has none.</summary>
     private const int RouteSearchFrames = 30;
 
@@ -166,6 +169,7 @@ public sealed class Autopilot
         _along = line.Project(position, _along);
         Offset = line.Offset(position, _along);
         if (Backing(out var backing)) return backing;
+        if (Repositioning(stop, bus, out var back)) return back;
         var gap = _ahead.Gap(_runtime.Physics, _traffic, body, line, _along, _shape, _runtime.Time.Time);
         var controls = driver.Drive(line, _along, stop.HoldAlong, _front, position, forward, bus.ForwardSpeed, gap, _ahead.LeadSpeed);
         Watch(controls, driver.TargetSpeed, bus.ForwardSpeed);
@@ -191,6 +195,26 @@ public sealed class Autopilot
         if (_backingFor <= 0f) return false;
         _backingFor -= _runtime.Time.DeltaTime;
         controls = new PilotControls(0f, 0.7f, -MathF.Sign(_lastSteer));
+        return true;
+    }
+
+    /// <summary>
+    /// Past the front marker, it backs into the bay as a player would: the brake held at a standstill
+    /// selects reverse and backs the bus; once back within the marker it stops the backing with the
+    /// other pedal, and the stop takes the bus as it stands.
+    /// </summary>
+    private static bool Repositioning(RouteStop stop, VehicleController bus, out PilotControls controls)
+    {
+        controls = default;
+        if (stop.Bay is not { IsAlive: true } bay) return false;
+        if (bay.Phase == BayPhase.Overshot)
+        {
+            controls = new PilotControls(0f, ReverseBrake, 0f);
+            return true;
+        }
+
+        if (bus.ForwardSpeed > -LineDriver.LetGo || bay.Phase == BayPhase.Away) return false;
+        controls = new PilotControls(ReverseBrake, 0f, 0f);
         return true;
     }
 

@@ -6,8 +6,9 @@ namespace Busline.Game.Level.Autopilot;
 /// <summary>
 /// Drives a bus along a line to a point where it is to stop, as a careful driver would: up to a
 /// cruising speed on the straight, slowed in good time for the bends (keeping the sideways pull
-/// gentle), for what stands ahead in the lane and for the stop, which it creeps up to until the
-/// stop takes the bus; steered by pure pursuit of a point a little ahead on the line. It never
+/// gentle), for what stands ahead in the lane and for the stop, where it comes gently to a stand
+/// with its front just inside the front marker, as the stop asks of a player; steered by pure
+/// pursuit of a point a little ahead on the line. It never
 /// holds the brake once the bus stands, because a bus that is held on the brake at a standstill
 /// changes into reverse.
 /// </summary>
@@ -22,16 +23,25 @@ public sealed class LineDriver
     /// <summary>How hard it slows ahead of a bend, a stop or traffic, m/s².</summary>
     public const float Slowing = 1.6f;
 
-    /// <summary>The speed it creeps into a stop at, m/s.</summary>
-    public const float Creep = 2.2f;
+    /// <summary>The speed it creeps up to its stand at, m/s.</summary>
+    public const float Creep = 1.2f;
 
-    /// <summary>How far before the point where the stop takes the bus it slows to a creep, metres.</summary>
-    public const float CreepFrom = 5f;
+    /// <summary>How far past the stop point it means its front to stand (inside the front marker), metres.</summary>
+    public const float StandPast = 0.3f;
+
+    /// <summary>How far short of its stand it lets the bus roll to a halt, metres.</summary>
+    public const float RollOut = 0.2f;
+
+    /// <summary>Below this speed (m/s), with nothing to drive to, it lets go of the brake: under the stop's 1 km/h, so the bus rolls no further than a few centimetres.</summary>
+    public const float LetGo = 0.25f;
+
+    /// <summary>Over the last this many metres the creep eases off to nothing, so the bus never brakes hard at the end.</summary>
+    public const float EaseOff = 1.5f;
 
     /// <summary>The room it leaves to what stands ahead, metres.</summary>
     public const float KeepClear = 5f;
 
-    /// <summary>Below this speed (m/s), with nothing to drive to, it lets go of the brake.</summary>
+    /// <summary>Below this speed (m/s), once the level is over, it lets go of the brake.</summary>
     public const float Standing = 0.6f;
 
     /// <summary>How far ahead it looks for bends, metres.</summary>
@@ -90,18 +100,18 @@ public sealed class LineDriver
         return best;
     }
 
-    /// <summary>The speed that brings the front to the stop: slowing in time, then a creep for the last metres.</summary>
+    /// <summary>The speed that brings the front to a stand just past the stop point: slowing in time, a creep for the last metres, then nothing.</summary>
     private static float StopSpeed(float toStop)
     {
-        if (toStop <= -3f) return 0f;
-        if (toStop <= CreepFrom) return Creep;
-        return MathF.Max(Creep, MathF.Sqrt(2f * Slowing * (toStop - CreepFrom)) + Creep);
+        var toStand = toStop + StandPast - RollOut;
+        if (toStand <= 0f) return 0f;
+        return MathF.Max(Creep * MathF.Min(1f, toStand / EaseOff), MathF.Sqrt(2f * Slowing * toStand));
     }
 
     private static (float Throttle, float Brake) Pedals(float target, float speed)
     {
         var error = target - speed;
-        if (target <= 0.05f && speed < Standing) return (0f, 0f);
+        if (target <= 0.05f && speed < LetGo) return (0f, 0f);
         if (error > 0f) return (Math.Clamp(0.3f + (0.35f * error), 0f, 1f), 0f);
         if (error > -0.4f) return (0f, 0f);
         return (0f, Math.Clamp(0.15f + (0.3f * -error), 0f, 1f));

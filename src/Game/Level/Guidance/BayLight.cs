@@ -1,20 +1,15 @@
-using System.Numerics;
 using Busline.Engine.Core;
-using Busline.Engine.Physics;
 using Busline.Engine.Rendering;
 
 namespace Busline.Game.Level.Guidance;
 
 /// <summary>
 /// The glowing outline of a stop's bay, in the colour of what the bus has done: amber while it is
-/// still to come, lime once it has driven over the bay's first marker, green while it stands
-/// parked (or, at a stop without parking, while the stop holds it in the bay).
+/// still to come, lime while it is in the bay and not yet standing within the markers, green while
+/// it stands there and the stop takes it.
 /// </summary>
 public sealed class BayLight : Component
 {
-    /// <summary>How near the bay's middle a held bus counts as standing in it, metres.</summary>
-    public const float InBay = 14f;
-
     public MeshRenderer[] Outline = [];
 
     /// <summary>The bay's faint fill, tinted with the outline.</summary>
@@ -32,10 +27,10 @@ public sealed class BayLight : Component
 
     public Material? ParkedFill;
 
-    public bool NeedsParking;
+    /// <summary>The bay's watch, which says where the bus is with it.</summary>
+    public BayWatch? Watch;
 
     private Material? _shown;
-    private Rigidbody? _bus;
 
     /// <summary>What the outline shows now.</summary>
     public BayState State { get; private set; }
@@ -60,18 +55,10 @@ public sealed class BayLight : Component
         };
     }
 
-    private BayState Current()
+    private BayState Current() => Watch?.Phase switch
     {
-        if (NeedsParking)
-        {
-            if (CollisionController.Instance is not { IsAlive: true } parking) return BayState.Waiting;
-            if (parking.IsParkCar) return BayState.Parked;
-            return parking.isPark1 ? BayState.Entered : BayState.Waiting;
-        }
-
-        if (_bus is not { IsAlive: true } || !_bus.GameObject.IsLive) _bus = Runtime.FindWithTag(PlayerBus.Tag)?.GetComponent<Rigidbody>();
-        if (_bus is null || !_bus.IsKinematic) return BayState.Waiting;
-        var offset = _bus.Transform.Position - Transform.Position;
-        return new Vector2(offset.X, offset.Z).Length() <= InBay ? BayState.Parked : BayState.Waiting;
-    }
+        null or BayPhase.Away => BayState.Waiting,
+        BayPhase.Standing or BayPhase.Taken => BayState.Parked,
+        _ => BayState.Entered,
+    };
 }

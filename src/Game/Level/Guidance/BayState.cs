@@ -6,9 +6,9 @@ public enum BayState
     /// <summary>The bus is still to come.</summary>
     Waiting,
 
-    /// <summary>The bus has driven over the bay's first marker.</summary>
+    /// <summary>The bus is in the bay, not yet standing within its markers.</summary>
     Entered,
 
-    /// <summary>The bus stands parked in the bay.</summary>
+    /// <summary>The bus stands in the bay within its markers.</summary>
     Parked,
 }

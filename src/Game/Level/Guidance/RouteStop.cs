@@ -40,6 +40,9 @@ public sealed class RouteStop
     /// <summary>How far along <see cref="Leg"/> the bus's front is held: the front marker, or the stop's trigger.</summary>
     public required float HoldAlong { get; init; }
 
+    /// <summary>The bay's watch: where the bus is with the bay, and the stop's rating once it is served.</summary>
+    public BayWatch? Bay { get; init; }
+
     /// <summary>The stop panel's OK, or none for an end stand.</summary>
     public Button? PanelOk { get; init; }
 
