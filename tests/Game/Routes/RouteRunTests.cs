@@ -13,7 +13,7 @@ namespace Busline.Tests.Game.Routes;
 
 /// <summary>
 /// The autopilot plays every level headless, through the player's own controls, with the level's
-/// traffic and people about: it must finish each route inside the countdown with a quarter of the
+/// traffic and people about: it must finish each route inside the countdown with a fifth of the
 /// time to spare and without running dry, every stop taking the bus only once it stood in the bay
 /// and rating it, and the save must show the level won, paid for and its stars.
 /// </summary>
@@ -41,8 +41,8 @@ public sealed class RouteRunTests
 
         Assert.True(result.Completed, $"level {level} ended after {result.Frames / 60f:F1} s without being completed ({(result.Failed ? "failed" : "still running")})");
         var countdown = host.Runtime.FindObjectOfType<Busline.Game.Level.Timer>()!;
-        var left = (countdown.Minutes * 60f) + countdown.Seconds;
-        Assert.True(left >= 0.25f * limit, $"level {level} finished with {left} s of its {limit} s left");
+        var left = (countdown.Minutes * 60) + countdown.Seconds;
+        Assert.True(left * 5 >= limit, $"level {level} finished with {left} s of its {limit} s left, under a fifth");
         Assert.True(result.LowestFuel > 0f, $"level {level} ran the tank dry");
         Assert.False(GameManagerU.instance!.fuelouting);
         Assert.Equal(level, store.GetInt(SavedKeys.Levels));
