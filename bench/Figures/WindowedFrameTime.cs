@@ -10,7 +10,8 @@ namespace Busline.Bench.Figures;
 /// held to eight threads (LP_NUM_THREADS=8, as on an eight-core machine); level 1 driving itself
 /// through the city and level 10 played by the autopilot through its 40 cars and its people, each in
 /// the chase view and the cockpit, in all three; the same at 1920×1080 on eight threads with the
-/// resolution on Auto, with the median scale Auto drew at; and 2,000 merged static boxes with and
+/// resolution on Auto, with the median scale Auto drew at; level 1's cockpit at 1280×720 without its
+/// side mirrors, for what they cost; and 2,000 merged static boxes with and
 /// without real shadows at 1280×720. A level's goal: median at most 4 times its floor at 1280×720
 /// (also on eight threads), at least 60 fps at 1920×1080, on eight threads and under Auto, 99th
 /// percentile at most 1.4 times its median.
@@ -36,6 +37,11 @@ public static class WindowedFrameTime
 
     /// <summary>The level run whose frame times are plotted.</summary>
     public const string PlottedRun = "level-1-chase-1280x720";
+
+    /// <summary>Level 1's cockpit at 1280×720 with its side mirrors left out (--mirrors off): against the cockpit run beside it, what the mirrors cost.</summary>
+    private const string NoMirrorsRun = "level-1-cockpit-no-mirrors-1280x720";
+
+    private const string MirrorsRun = "level-1-cockpit-1280x720";
 
     private static readonly Setup[] Setups =
     [
@@ -102,7 +108,26 @@ public static class WindowedFrameTime
             }
         }
 
+        figures.AddRange(MirrorFigures(samples[MirrorsRun], samples[NoMirrorsRun], floor720));
         return (figures, Times(samples[PlottedRun]));
+    }
+
+    /// <summary>Level 1's cockpit without its mirrors against its floor, and what the mirrors add to the frame, its draws and its vertices.</summary>
+    private static IEnumerable<Figure> MirrorFigures(List<FrameSample> with, List<FrameSample> without, double floor)
+    {
+        var withMedian = Percentile(Times(with), 0.5);
+        var withoutMedian = Percentile(Times(without), 0.5);
+        var draws = Percentile(with.Select(f => (double)f.Draws).ToList(), 0.5) - Percentile(without.Select(f => (double)f.Draws).ToList(), 0.5);
+        var vertices = Percentile(with.Select(f => (double)f.Vertices).ToList(), 0.5) - Percentile(without.Select(f => (double)f.Vertices).ToList(), 0.5);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {NoMirrorsRun,-34} median {withoutMedian,6:F2} ms ({1000 / withoutMedian,5:F1} fps)  floor {floor,5:F2} ms ({withoutMedian / floor:F2}x)  the mirrors add {withMedian - withoutMedian:F2} ms, {draws:F0} draws, {vertices:F0} vertices"));
+        return
+        [
+            new Figure($"window.{NoMirrorsRun}-median", withoutMedian, "ms", floor),
+            new Figure($"window.{NoMirrorsRun}-p99", Percentile(Times(without), 0.99), "ms", withoutMedian),
+            new Figure("window.level-1-cockpit-mirrors-1280x720-cost", withMedian - withoutMedian, "ms"),
+            new Figure("window.level-1-cockpit-mirrors-1280x720-draws", draws, "draws"),
+            new Figure("window.level-1-cockpit-mirrors-1280x720-vertices", vertices, "vertices"),
+        ];
     }
 
     private static IEnumerable<string> LevelNames =>
@@ -118,6 +143,7 @@ public static class WindowedFrameTime
             new("2000-boxes", BenchScene.BoxesName, 1280, 720, frames, Warmup, false, null, ["--render-scale", FullScale]),
             new("2000-boxes-shadows", BenchScene.BoxesName, 1280, 720, frames, Warmup, true, null, ["--render-scale", FullScale]),
         };
+        runs.Add(new(NoMirrorsRun, "Scene_Day", 1280, 720, LevelWarmup + measured, LevelWarmup, false, null, ["--level", "1", "--drive", "--render-scale", FullScale, "--tap", ControlNames.Hud.Camera, "--mirrors", "off"]));
         foreach (var setup in Setups)
         {
             string[] scale = ["--render-scale", setup.RenderScale];

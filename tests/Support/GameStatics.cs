@@ -1,5 +1,6 @@
 using Busline.Game.Ads;
 using Busline.Game.Level;
+using Busline.Game.Level.Cameras;
 using Busline.Game.Menus;
 using Busline.Game.Shell;
 using Busline.Packages.Ads;
@@ -47,6 +48,7 @@ public sealed class GameStatics
         [Member(typeof(VehicleHooks), "PerEngine")] = StaticKeeping.KeyedToTheRun,
         [Member(typeof(VehicleSettings), "PerEngine")] = StaticKeeping.KeyedToTheRun,
         [Member(typeof(PlayerVehicle), "PerEngine")] = StaticKeeping.KeyedToTheRun,
+        [Member(typeof(MirrorSwitch), "PerEngine")] = StaticKeeping.KeyedToTheRun,
 
         // A drivetrain depends on nothing but its vehicle's figures.
         [Member(typeof(DrivetrainTuning), "Tuned")] = StaticKeeping.SameForEveryRun,

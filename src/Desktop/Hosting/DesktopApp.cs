@@ -21,6 +21,7 @@ using Busline.Game.Content.Ads;
 using Busline.Game.Content.Level.Launch;
 using Busline.Game.Content.Routes;
 using Busline.Game.Level.Autopilot;
+using Busline.Game.Level.Cameras;
 using Busline.Game.Shell;
 using Busline.Packages.Ads.Network;
 using Raylib_cs;
@@ -104,8 +105,14 @@ public sealed class DesktopApp : IDisposable
         _pause = new AppPauseTracker(_runtime, log);
         _shadows = new ShadowSetting(options.Shadows, renderer.IsSoftware, store, log);
         _scene.ShadowsEnabled = _shadows.Enabled;
+        if (!options.Mirrors)
+        {
+            MirrorSwitch.Of(_runtime).On = false;
+            log.Info("Side mirrors off: --mirrors off.");
+        }
         _resolution = new ResolutionScaleSetting(options.RenderScale, store, log);
         _view = new ScaledViewTarget(log);
+        _runtime.Scenes.SceneSwitched += _ => _scene.FreeTargets();
         _settings = GameSettings.Of(_runtime);
         _fullscreenSetting = _settings.Fullscreen;
         _settings.Changed += () =>

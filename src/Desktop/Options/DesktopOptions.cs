@@ -52,6 +52,9 @@ public sealed record DesktopOptions
     /// <summary>Real sun shadows forced on or off for this run; null follows the saved setting or the renderer's default.</summary>
     public bool? Shadows { get; init; }
 
+    /// <summary>Whether the cockpit's side mirrors are drawn in this run; off measures what they cost.</summary>
+    public bool Mirrors { get; init; } = true;
+
     /// <summary>The 3D view's size for this run, Auto or 50%, 75% or 100% of the window's; null follows the saved setting, Auto until the player chooses.</summary>
     public ViewScale? RenderScale { get; init; }
 

@@ -93,12 +93,18 @@ public sealed unsafe class GpuTextureCache : IDisposable
         _stale.Clear();
     }
 
+    /// <summary>Frees every camera's render target: the scene that drew into them has gone, and the next one makes its own when it first draws.</summary>
+    public void FreeTargets()
+    {
+        foreach (var entry in _targets.Values) Raylib.UnloadRenderTexture(entry.Target);
+        _targets.Clear();
+    }
+
     public void Dispose()
     {
         foreach (var entry in _textures.Values) Free(entry.Texture);
-        foreach (var entry in _targets.Values) Raylib.UnloadRenderTexture(entry.Target);
         _textures.Clear();
-        _targets.Clear();
+        FreeTargets();
     }
 
     private static void Free(Texture2D texture)

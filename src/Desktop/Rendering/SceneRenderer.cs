@@ -92,7 +92,7 @@ public sealed class SceneRenderer : IDisposable
             var camera = cameras[i];
             if (camera.TargetTexture is { } target)
             {
-                if (_targetDrawnAt.TryGetValue(target, out var drawn) && frame - drawn < target.UpdateInterval) continue;
+                if (!target.DueIn(frame, _targetDrawnAt.TryGetValue(target, out var drawn) ? drawn : null)) continue;
                 _targetDrawnAt[target] = frame;
                 if (TopDownBackdrop.Suits(camera)) PrepareBackdrop(camera, settings, target, frame);
                 var rt = Textures.GetTarget(target, frame);
@@ -129,6 +129,13 @@ public sealed class SceneRenderer : IDisposable
             Meshes.FreeUnused(frame);
             Textures.FreeUnused(frame);
         }
+    }
+
+    /// <summary>Frees the cameras' pictures (the minimap's, the mirrors') of a scene that has gone; the next scene's are made when first drawn.</summary>
+    public void FreeTargets()
+    {
+        _targetDrawnAt.Clear();
+        Textures.FreeTargets();
     }
 
     public void Dispose()

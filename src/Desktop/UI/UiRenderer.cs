@@ -101,13 +101,13 @@ public sealed class UiRenderer
             }
             else
             {
-                DrawTextured(texture, flipped, dest, image.FillMethod, image.FillAmount, tint);
+                DrawTextured(texture, flipped, picture.Mirrored, dest, image.FillMethod, image.FillAmount, tint);
             }
         }
         else if (picture is not null)
         {
             if (image.FillMethod == FillMethod.None || image.FillAmount >= 1f) _sprites.Draw(picture, dest, tint);
-            else DrawTextured(GpuTextureCache.White, flipped: false, dest, image.FillMethod, image.FillAmount, tint);
+            else DrawTextured(GpuTextureCache.White, flipped: false, mirrored: false, dest, image.FillMethod, image.FillAmount, tint);
         }
         else
         {
@@ -158,7 +158,7 @@ public sealed class UiRenderer
         else Raylib.DrawRectangleRec(dest, tint);
     }
 
-    private static void DrawTextured(Texture2D texture, bool flipped, Rectangle dest, FillMethod fill, float amount, RlColor tint)
+    private static void DrawTextured(Texture2D texture, bool flipped, bool mirrored, Rectangle dest, FillMethod fill, float amount, RlColor tint)
     {
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         if (fill == FillMethod.Radial)
@@ -174,6 +174,7 @@ public sealed class UiRenderer
         var sw = cut.Width / dest.Width * texture.Width;
         var sh = cut.Height / dest.Height * texture.Height;
         source = flipped ? new Rectangle(sx, texture.Height - sy - sh, sw, -sh) : new Rectangle(sx, sy, sw, sh);
+        if (mirrored) source = source with { Width = -source.Width };
         Raylib.DrawTexturePro(texture, source, cut, Vector2.Zero, 0f, tint);
     }
 

@@ -1,12 +1,14 @@
 namespace Busline.Engine.Rendering;
 
 /// <summary>
-/// A picture a camera draws into (the minimap): only its size and sampling are described here; the
-/// host allocates the pixels on the graphics card. A UI image can show it.
+/// A picture a camera draws into (the minimap, the cockpit's mirrors): only its size, sampling and
+/// when it is drawn are described here; the host allocates the pixels on the graphics card when it
+/// first draws into it and frees them when the scene goes. A UI image can show it.
 /// </summary>
 public sealed class RenderTexture : ITexture
 {
     private int _updateInterval = 1;
+    private int _updatePhase;
 
     public RenderTexture(string name, int width, int height)
     {
@@ -36,5 +38,27 @@ public sealed class RenderTexture : ITexture
     {
         get => _updateInterval;
         set => _updateInterval = Math.Max(1, value);
+    }
+
+    /// <summary>
+    /// Which frame of each <see cref="UpdateInterval"/> it is drawn on (0 to the interval less one):
+    /// pictures of one interval and different phases take turns, so no frame draws them all.
+    /// </summary>
+    public int UpdatePhase
+    {
+        get => _updatePhase;
+        set => _updatePhase = Math.Max(0, value);
+    }
+
+    /// <summary>
+    /// Whether it is drawn in <paramref name="frame"/>, last drawn in <paramref name="drawnIn"/> (null
+    /// for never): at once when it has never been drawn or has missed its turn (its camera was off),
+    /// else on the frames of its phase.
+    /// </summary>
+    public bool DueIn(long frame, long? drawnIn)
+    {
+        if (drawnIn is not { } last) return true;
+        if (frame <= last) return false;
+        return frame - last > _updateInterval || frame % _updateInterval == _updatePhase % _updateInterval;
     }
 }

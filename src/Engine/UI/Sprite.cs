@@ -29,5 +29,8 @@ public sealed record Sprite
     /// <summary>The texture shown; null for a picture the host draws by name.</summary>
     public ITexture? Texture { get; }
 
+    /// <summary>Shown left for right, as a mirror shows what a camera sees (a texture's picture only).</summary>
+    public bool Mirrored { get; init; }
+
     public override string ToString() => Name;
 }

@@ -39,6 +39,7 @@ public sealed class CommandLineTests
         { ["--ads-interstitial-cap", "abc"], "--ads-interstitial-cap takes seconds from 0 to 3600, not 'abc'." },
         { ["--ads-interstitial-cap", "-5"], "--ads-interstitial-cap takes seconds from 0 to 3600, not '-5'." },
         { ["--shadows", "maybe"], "--shadows takes on or off, not 'maybe'." },
+        { ["--mirrors", "none"], "--mirrors takes on or off, not 'none'." },
         { ["--screenshot", "shot.jpg"], "--screenshot takes a file name ending in .png, not 'shot.jpg'." },
         { ["--ads-fail", "video"], "--ads-fail takes a format (interstitial, rewarded, rewarded-interstitial, app-open, banner, all) with :load, :empty or :show, or init, consent or consent-form; not 'video'." },
         { ["--audio-out", "sound.mp3"], "--audio-out takes a file name ending in .wav, not 'sound.mp3'." },

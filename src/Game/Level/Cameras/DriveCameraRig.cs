@@ -9,10 +9,10 @@ namespace Busline.Game.Level.Cameras;
 
 /// <summary>
 /// The driving cameras: when the level starts it aims all three at the bus the level switched on
-/// (the cockpit camera at the driver's seat of that bus, the overview straight over it), then shows
-/// the one last chosen. The camera button (C) goes to the next; the choice is kept under
-/// <see cref="SavedKey"/> for the next level and the next run. A saved value that names no camera
-/// starts on the chase camera, with one error line.
+/// (the cockpit camera at the driver's seat of that bus, its mirrors at that bus's front corners,
+/// the overview straight over it), then shows the one last chosen. The camera button (C) goes to
+/// the next; the choice is kept under <see cref="SavedKey"/> for the next level and the next run. A
+/// saved value that names no camera starts on the chase camera, with one error line.
 /// </summary>
 public sealed class DriveCameraRig : Component
 {
@@ -24,6 +24,9 @@ public sealed class DriveCameraRig : Component
     public ChaseCamera? Chase;
 
     public CockpitCamera? Cockpit;
+
+    /// <summary>The cockpit's side mirrors, riding in the cockpit camera's object: on with it.</summary>
+    public MirrorCamera[] Mirrors = [];
 
     public camerafollowobject? Overview;
 
@@ -62,6 +65,7 @@ public sealed class DriveCameraRig : Component
         var handling = bus.GetComponent<VehicleController>()?.Handling ?? new VehicleHandling();
         Chase?.Follow(t, handling.Length);
         Cockpit?.Ride(t, SeatOf(handling));
+        foreach (var mirror in Mirrors) mirror.Ride(t, MirrorCamera.MountOf(handling, mirror.Side));
 
         if (Overview is not null)
         {

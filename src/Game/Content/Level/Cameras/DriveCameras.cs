@@ -9,9 +9,9 @@ namespace Busline.Game.Content.Level.Cameras;
 
 /// <summary>
 /// The driving cameras under one object (switched off while the intro camera flies): the chase
-/// camera, the cockpit camera with its dashboard, and the high overview that follows the bus at a
-/// fixed offset and angle. One is on at a time, chosen by the rig. All see 60° high, from
-/// 0.1 m to where the fog hides everything.
+/// camera, the cockpit camera with its dashboard and its two side mirrors, and the high overview
+/// that follows the bus at a fixed offset and angle. One is on at a time, chosen by the rig. All
+/// see 60° high, from 0.1 m to where the fog hides everything.
 /// </summary>
 public static class DriveCameras
 {
@@ -31,6 +31,7 @@ public static class DriveCameras
         var cockpit = View(group.Transform, "Cockpit Camera", farClip);
         cockpit.GetComponent<Camera>()!.CullingMask = Camera.WorldLayers & ~(1 << BusFleet.BodyLayer);
         CockpitDashboard.Build(cockpit.Transform);
+        var mirrors = SideMirrors.Build(scene, cockpit.Transform, farClip);
 
         var overview = View(group.Transform, "Overview Camera", farClip);
         overview.Transform.EulerAnglesWorld = OverviewAngles;
@@ -40,6 +41,7 @@ public static class DriveCameras
         var rig = group.AddComponent<DriveCameraRig>();
         rig.Chase = chase.AddComponent<ChaseCamera>();
         rig.Cockpit = cockpit.AddComponent<CockpitCamera>();
+        rig.Mirrors = mirrors;
         rig.Overview = follow;
         return (group, rig);
     }
