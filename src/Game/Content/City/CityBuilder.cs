@@ -36,6 +36,13 @@ public static class CityBuilder
     /// </summary>
     public const float PropFarFrom = 150f;
 
+    /// <summary>
+    /// The posts of the crash barriers and the piers of the city's wall are drawn up to this many
+    /// metres from the camera: farther, a post is under a pixel wide, and the rail and the wall run on
+    /// without them.
+    /// </summary>
+    public const float EdgeDetailDrawDistance = 150f;
+
     /// <summary>One stop site in this many gets a placeholder shelter.</summary>
     public const int ShelterEvery = 5;
 
@@ -60,7 +67,7 @@ public static class CityBuilder
         var props = new ChunkedMeshes(PropDrawDistance, PropFarFrom);
         PropMeshes.Trees(plan.Trees, props, materials.Props, templates);
         PropMeshes.StreetLights(plan.StreetLights, props, materials.Props, materials.LampGlow, templates);
-        var edgeDetails = new ChunkedMeshes(PropDrawDistance);
+        var edgeDetails = new ChunkedMeshes(EdgeDetailDrawDistance);
         EdgeMeshes.Build(plan.Edges, statics, edgeDetails, materials.Props);
         var map = new ChunkedMeshes(layer: Camera.MapLayer);
         EdgeMeshes.Map(plan.Edges, map, materials.Props);

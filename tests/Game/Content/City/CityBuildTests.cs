@@ -60,10 +60,13 @@ public sealed class CityBuildTests
         Assert.All(perSquare, entry => Assert.True(entry.Value <= 2 + (ReferenceEquals(entry.Key.Item1, city.Materials.Props) ? shelters : 0), $"{entry.Key.Item1} has {entry.Value} meshes in square {entry.Key.Item3},{entry.Key.Item4}"));
 
         // The street trees and lights and the edges' posts and piers are drawn only near the camera; the buildings, roads and ground always.
-        var props = statics.Where(r => r.GameObject.Name.StartsWith("Props ", StringComparison.Ordinal) || r.GameObject.Name.StartsWith("Edge details ", StringComparison.Ordinal)).ToList();
+        var props = statics.Where(r => r.GameObject.Name.StartsWith("Props ", StringComparison.Ordinal)).ToList();
+        var edgeDetails = statics.Where(r => r.GameObject.Name.StartsWith("Edge details ", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(props);
+        Assert.NotEmpty(edgeDetails);
         Assert.All(props, r => Assert.Equal(CityBuilder.PropDrawDistance, r.DrawDistance));
-        Assert.All(statics.Except(props), r => Assert.Equal(float.PositiveInfinity, r.DrawDistance));
+        Assert.All(edgeDetails, r => Assert.Equal(CityBuilder.EdgeDetailDrawDistance, r.DrawDistance));
+        Assert.All(statics.Except(props).Except(edgeDetails), r => Assert.Equal(float.PositiveInfinity, r.DrawDistance));
 
         // Every carriageway and every roadside shares the one material the snow and forest looks change.
         var roads = statics.Where(r => r.GameObject.Name.StartsWith("City Road ", StringComparison.Ordinal)).ToList();

@@ -10,8 +10,8 @@ namespace Busline.Game.Content.City.Geometry;
 /// city, galvanised crash barriers on posts along the country roads, red and white boards where a
 /// road runs into an edge, a strip of dark gravel under every edge, and the red and white outline
 /// the minimap shows. Long pieces are cut at most <see cref="Piece"/> metres long so the host's
-/// cells still cull them; the posts and piers go to the near chunks, drawn only within the props'
-/// distance.
+/// cells still cull them; the posts and piers go to the near chunks, drawn only near the
+/// camera.
 /// </summary>
 internal static class EdgeMeshes
 {
@@ -20,7 +20,7 @@ internal static class EdgeMeshes
 
     private const float WallHeight = 1.05f;
     private const float CopingHeight = 0.12f;
-    private const float PierSpacing = 8f;
+    private const float PierSpacing = 12f;
     private const float PostSpacing = 4f;
     private const float RailBottom = 0.45f;
     private const float RailTop = 0.8f;
@@ -36,7 +36,7 @@ internal static class EdgeMeshes
     private static readonly Color BoardWhite = Palette.Walls[Palette.White];
 
     /// <param name="far">Chunks drawn at any distance: walls, rails, boards and gravel.</param>
-    /// <param name="near">Chunks drawn within the props' distance: piers and posts.</param>
+    /// <param name="near">Chunks drawn only near the camera: piers and posts.</param>
     public static void Build(WorldEdges edges, ChunkedMeshes far, ChunkedMeshes near, Material props)
     {
         foreach (var run in edges.Runs)
@@ -106,7 +106,7 @@ internal static class EdgeMeshes
         foreach (var piece in Pieces(coping, run.AlongX, Piece))
         {
             var b = far.For(props, piece.Center(), 24);
-            Shapes.Box(b, new Vector3(piece.MinX, WallHeight, piece.MinZ), new Vector3(piece.MaxX, WallHeight + CopingHeight, piece.MaxZ), Coping, Coping, Coping.Shaded(0.75f), Coping.Shaded(0.6f));
+            Shapes.Box(b, new Vector3(piece.MinX, WallHeight, piece.MinZ), new Vector3(piece.MaxX, WallHeight + CopingHeight, piece.MaxZ), Coping, Coping, Coping.Shaded(0.75f), Coping.Shaded(0.6f), 0f, true, false);
         }
 
         var pier = Across(run, -0.12f, t + 0.12f);
@@ -116,7 +116,7 @@ internal static class EdgeMeshes
             var b = near.For(props, p.Center(), 48);
             var top = WallHeight + 0.3f;
             Shapes.Box(b, new Vector3(p.MinX, 0f, p.MinZ), new Vector3(p.MaxX, top, p.MaxZ), Brick, Brick.Shaded(1.05f), Brick.Shaded(0.6f), Brick, 0f, false, false);
-            Shapes.Box(b, new Vector3(p.MinX - 0.05f, top, p.MinZ - 0.05f), new Vector3(p.MaxX + 0.05f, top + 0.12f, p.MaxZ + 0.05f), Coping, Coping, Coping.Shaded(0.75f), Coping.Shaded(0.6f));
+            Shapes.Box(b, new Vector3(p.MinX - 0.05f, top, p.MinZ - 0.05f), new Vector3(p.MaxX + 0.05f, top + 0.12f, p.MaxZ + 0.05f), Coping, Coping, Coping.Shaded(0.75f), Coping.Shaded(0.6f), 0f, true, false);
         }
     }
 
@@ -125,7 +125,7 @@ internal static class EdgeMeshes
         foreach (var piece in Pieces(Across(run, 0f, 0.1f), run.AlongX, Piece))
         {
             var b = far.For(props, piece.Center(), 24);
-            Shapes.Box(b, new Vector3(piece.MinX, RailBottom, piece.MinZ), new Vector3(piece.MaxX, RailTop, piece.MaxZ), Steel.Shaded(1.1f), Steel, Steel.Shaded(0.62f), Steel.Shaded(0.5f));
+            Shapes.Box(b, new Vector3(piece.MinX, RailBottom, piece.MinZ), new Vector3(piece.MaxX, RailTop, piece.MaxZ), Steel.Shaded(1.1f), Steel, Steel.Shaded(0.62f), Steel.Shaded(0.5f), 0f, true, false);
         }
 
         var posts = Across(run, 0.12f, 0.28f);
