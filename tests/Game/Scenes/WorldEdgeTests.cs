@@ -85,7 +85,7 @@ public sealed class WorldEdgeTests
     public void The_minimap_alone_shows_the_outline_of_the_edges_over_every_wall_and_barrier()
     {
         using var f = SceneDayFixture.Load(1);
-        var cameras = f.Runtime.FindObjectsOfType<Camera>();
+        var cameras = f.Runtime.Scenes.ActiveScene.AllObjects().SelectMany(o => o.GetComponents<Camera>()).ToList();
         var minimap = f.Object("Minimap Camera").GetComponent<Camera>()!;
         Assert.True(minimap.DrawsLayer(Camera.MapLayer), "the minimap does not draw the edges' outline");
         Assert.All(cameras.Where(c => c != minimap), c => Assert.False(c.DrawsLayer(Camera.MapLayer), $"{c.GameObject.Name} draws the minimap's outline into the level's view"));

@@ -73,7 +73,7 @@ public static class SideMirrors
         camera.NearClip = NearClip;
         camera.FarClip = MathF.Min(farClip, MaxFarClip);
         camera.TargetTexture = picture;
-        camera.CullingMask = ~(1 << CockpitDashboard.Layer);
+        camera.CullingMask = Camera.WorldLayers & ~(1 << CockpitDashboard.Layer);
         camera.Depth = -5f;
 
         var housing = UiKit.Box(canvas, name, UiPlace.TopLeft(at.X, at.Y, HousingSize.X, HousingSize.Y), HousingColor, 16f);
