@@ -20,11 +20,11 @@ namespace Busline.Game.Content.Routes.Ui;
 /// </summary>
 public static class StopPanel
 {
-    private static readonly Vector2 Size = new(900f, 620f);
+    private static readonly Vector2 Size = new(900f, 650f);
     private static readonly Vector2 LastSize = new(420f, 660f);
     private static readonly Vector2 ButtonSize = new(300f, UiKit.ButtonHeight);
     private const float StarSize = 56f;
-    private const float LineHeight = 40f;
+    private const float LineHeight = 44f;
 
     /// <summary>
     /// The panel, switched off, and its OK button; <paramref name="next"/> is the next stop's name,
@@ -67,7 +67,7 @@ public static class StopPanel
 
     private static Text Line(Transform body, string name, float y, float width)
     {
-        var line = UiKit.Label(body, name, "", UiPlace.At(Anchors.Top, new Vector2(0f, y), new Vector2(width, LineHeight)), UiKit.SmallSize, Palette.Text);
+        var line = UiKit.Label(body, name, "", UiPlace.At(Anchors.Top, new Vector2(0f, y), new Vector2(width, LineHeight)), UiKit.BodySize, Palette.Text);
         line.ShrinkToFit = true;
         return line;
     }
