@@ -9,7 +9,8 @@ namespace Busline.Desktop.Input;
 /// Feeds the engine's input from the mouse, the keyboard and the first gamepad, once before each
 /// frame. The left mouse button acts as a touch at the pointer's place on the canvas; the axes
 /// combine arrows, WASD and the left stick; tilt comes from the stick when it is pushed, else from
-/// the pointer's horizontal place on the canvas. A key tapped between two frames, too quickly for
+/// the pointer's horizontal place on the canvas. The right mouse button held and the right stick
+/// turn the view. A key tapped between two frames, too quickly for
 /// either to see it held, is down for one frame, so every press counts once.
 /// </summary>
 public sealed class DesktopInput
@@ -44,6 +45,8 @@ public sealed class DesktopInput
 
         var pointer = viewport.ToCanvas(Raylib.GetMousePosition());
         input.SetPointer(pointer, Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.SetTurnButton(Raylib.IsMouseButtonDown(MouseButton.Right));
+        input.Look = hasPad ? new Vector2(DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX)), DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY))) : Vector2.Zero;
 
         var stickX = hasPad ? DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX)) : 0f;
         var stickY = hasPad ? DeadZone(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)) : 0f;

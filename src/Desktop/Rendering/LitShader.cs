@@ -34,6 +34,10 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _extraColor;
     private readonly Vector3[] _extraDirections = new Vector3[ExtraLights];
     private readonly Vector3[] _extraColors = new Vector3[ExtraLights];
+    private readonly int _focusOn;
+    private readonly int _focusSpace;
+    private readonly int _focusNear;
+    private bool _focused;
     private RlMaterial _material;
 
     private LitShader(string vertex, string fragment)
@@ -53,6 +57,9 @@ public sealed unsafe class LitShader : IDisposable
         _shadowReach = Raylib.GetShaderLocation(Shader, "shadowReach");
         _extraDirection = Raylib.GetShaderLocation(Shader, "extraDirection[0]");
         _extraColor = Raylib.GetShaderLocation(Shader, "extraColor[0]");
+        _focusOn = Raylib.GetShaderLocation(Shader, "focusOn");
+        _focusSpace = Raylib.GetShaderLocation(Shader, "focusSpace");
+        _focusNear = Raylib.GetShaderLocation(Shader, "focusNear");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
         Raylib.SetShaderValue(Shader, _shadowsOn, 0, ShaderUniformDataType.Int);
@@ -104,6 +111,19 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValueV(Shader, _extraColor, _extraColors, ShaderUniformDataType.Vec3, ExtraLights);
     }
 
+    /// <summary>What the next camera keeps in sight (null for nothing): the box the fading materials give way to, and how near the eye they are left out.</summary>
+    public void SetFocus(ViewFocus? focus)
+    {
+        _focused = false;
+        if (_focusOn < 0 || focus is null || !Matrix4x4.Invert(focus.Target.WorldMatrix, out var toLocal)) return;
+        var box = focus.Box;
+        var half = Vector3.Max(box.Extents, new Vector3(1e-3f));
+        var toUnit = Matrix4x4.CreateTranslation(-box.Center) * Matrix4x4.CreateScale(Vector3.One / half);
+        Raylib.SetShaderValueMatrix(Shader, _focusSpace, Matrix4x4.Transpose(Handedness.Mirror * toLocal * toUnit));
+        Raylib.SetShaderValue(Shader, _focusNear, focus.NearFade, ShaderUniformDataType.Float);
+        _focused = true;
+    }
+
     /// <summary>Draws the next meshes with the sun's shadow map of <paramref name="view"/>, or (null) without shadows.</summary>
     public void SetShadows(ShadowMap? map, in ShadowView view)
     {
@@ -129,6 +149,7 @@ public sealed unsafe class LitShader : IDisposable
         var uv = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
         Raylib.SetShaderValue(Shader, _uvTransform, uv, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _emission, ColorConvert.ToVector3(material.Emission), ShaderUniformDataType.Vec3);
+        if (_focusOn >= 0) Raylib.SetShaderValue(Shader, _focusOn, _focused && material.FadesInFront ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     public void Dispose()

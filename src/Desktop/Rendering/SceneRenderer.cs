@@ -20,7 +20,8 @@ namespace Busline.Desktop.Rendering;
 /// (<see cref="TopDownBackdrop"/>). A renderer with a far stand-in (<see cref="MeshRenderer.FarMesh"/>) draws it
 /// from its distance on: a moving one by its box, a merged one by the square of ground its cell stands on. With shadows on and a sun that casts them, the sun's shadow map is drawn first, fitted to the main camera (the largest on screen); otherwise blob
 /// shadows go under the things that move, and the faceted chunks (walls, roads, ground) are lit at
-/// their corners, which looks the same on flat faces for a fraction of the cost per pixel. The sky
+/// their corners, which looks the same on flat faces for a fraction of the cost per pixel (but for
+/// those that fade in front of a camera's focus, which need their pixels to be left out). The sky
 /// is drawn after the opaque geometry, where it shows.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -239,6 +240,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(matrices.View));
         Rlgl.EnableDepthTest();
         _shader.SetScene(settings, matrices.Eye);
+        _shader.SetFocus(camera.Focus);
         _cornerLit.SetScene(settings, matrices.Eye);
     }
 
@@ -361,7 +363,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var chunk = chunks[i];
             if (chunk.IsFlat != flat || chunk.Parts.Count == 0 || !camera.DrawsLayer(chunk.Layer) || !frustum.Intersects(chunk.Min, chunk.Max) || DrawDistance.Beyond(eye, chunk.Min, chunk.Max, chunk.DrawDistance)) continue;
-            var shader = chunk.IsFaceted && !shadowed ? _cornerLit : _shader;
+            var shader = chunk.IsFaceted && !shadowed && !chunk.Material.FadesInFront ? _cornerLit : _shader;
             shader.Use(chunk.Material, Textures.Get(chunk.Material.MainTexture, frame));
             var material = shader.Material;
             DrawSeenCells(chunk.Parts, material, frustum, eye, chunk.NearRange);

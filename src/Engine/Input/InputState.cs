@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly bool[] _pressed = new bool[KeyCount];
     private readonly bool[] _released = new bool[KeyCount];
     private bool _rawPointerDown;
+    private bool _rawTurnDown;
 
     /// <summary>Pointer position in canvas reference pixels.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -30,6 +31,12 @@ public sealed class InputState
 
     /// <summary>Throttle axis from keys or a gamepad, -1 (brake / reverse) to 1 (throttle).</summary>
     public float Vertical { get; set; }
+
+    /// <summary>Whether the button that turns the view (the right mouse button) is held; the pointer's moves while it is held turn it.</summary>
+    public bool TurnHeld { get; private set; }
+
+    /// <summary>The look stick (a gamepad's right stick), each axis -1 to 1: x to the right, y down.</summary>
+    public Vector2 Look { get; set; }
 
     /// <summary>Device tilt, -1 (left) to 1 (right): a gamepad stick, or the pointer's horizontal place on the desktop.</summary>
     public float Tilt { get; set; }
@@ -53,11 +60,16 @@ public sealed class InputState
         _rawPointerDown = down;
     }
 
-    /// <summary>Clears every raw key and the pointer, as when the window loses its input.</summary>
+    /// <summary>Host side: the button that turns the view is down (or up) now.</summary>
+    public void SetTurnButton(bool down) => _rawTurnDown = down;
+
+    /// <summary>Clears every raw key, the pointer, the view's button and the look stick, as when the window loses its input.</summary>
     public void ReleaseAll()
     {
         Array.Clear(_raw);
         _rawPointerDown = false;
+        _rawTurnDown = false;
+        Look = Vector2.Zero;
     }
 
     internal void BeginFrame()
@@ -73,5 +85,6 @@ public sealed class InputState
         PointerPressed = _rawPointerDown && !PointerHeld;
         PointerReleased = !_rawPointerDown && PointerHeld;
         PointerHeld = _rawPointerDown;
+        TurnHeld = _rawTurnDown;
     }
 }

@@ -43,6 +43,9 @@ public sealed class Camera : Component
     /// <summary>Draw into this picture instead of the screen (the minimap).</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>What the camera keeps in sight: fading surfaces in front of it are left out (the bus behind a tree crown); null for none.</summary>
+    public ViewFocus? Focus { get; set; }
+
     /// <summary>The layer of what only a map is drawn with (the outline of the world on the minimap): a camera draws it only when its mask asks for it.</summary>
     public const int MapLayer = 31;
 

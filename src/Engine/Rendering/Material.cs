@@ -34,6 +34,9 @@ public sealed class Material
     /// <summary>Blended with what is behind it using the colour's alpha, drawn after the opaque surfaces.</summary>
     public bool Transparent { get; set; }
 
+    /// <summary>Left out where it stands before a camera's <see cref="Camera.Focus"/> or close to the camera: props that must not hide the bus.</summary>
+    public bool FadesInFront { get; set; }
+
     public bool IsEmissive => Emission.R > 0f || Emission.G > 0f || Emission.B > 0f;
 
     /// <summary>A copy with every setting and the same texture (textures are shared, not copied).</summary>

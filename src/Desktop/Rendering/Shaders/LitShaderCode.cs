@@ -4,7 +4,9 @@ namespace Busline.Desktop.Rendering.Shaders;
 /// The shader meshes are drawn with when lit at every pixel: the light of <see cref="LightingCode"/>,
 /// vertex colours for baked light, material colour and texture with scale and offset, glow and,
 /// when shadows are on, the sun's shadow map filtered over 3×3 texels, faded out towards the edge
-/// of the shadowed distance around the main camera.
+/// of the shadowed distance around the main camera. A material that fades in front of the camera's
+/// focus leaves out its pixels on the lines of sight to the focus's box and those close to the eye,
+/// the nearest of them every other one, so a tree crown never hides the bus.
 /// </summary>
 internal static class LitShaderCode
 {
@@ -41,7 +43,31 @@ internal static class LitShaderCode
         uniform mat4 lightViewProjection;
         uniform vec4 shadowTexel;
         uniform vec4 shadowReach;
+        uniform float focusOn;
+        uniform mat4 focusSpace;
+        uniform float focusNear;
         out vec4 finalColor;
+
+        // focusSpace takes a world point into the space where the focus's box runs from -1 to 1.
+        bool leftOut()
+        {
+            if (focusOn < 0.5) return false;
+            vec3 toEye = fragPosition - viewPosition;
+            float near2 = focusNear * focusNear;
+            float eye2 = dot(toEye, toEye);
+            if (eye2 < near2) return true;
+            if (eye2 < near2 * 2.25 && mod(floor(gl_FragCoord.x) + floor(gl_FragCoord.y), 2.0) < 0.5) return true;
+            vec3 e = (focusSpace * vec4(viewPosition, 1.0)).xyz;
+            vec3 d = (focusSpace * vec4(fragPosition, 1.0)).xyz - e;
+            d = mix(d, vec3(1e-6), lessThan(abs(d), vec3(1e-6)));
+            vec3 a = (-1.0 - e) / d;
+            vec3 b = (1.0 - e) / d;
+            vec3 lo = min(a, b);
+            vec3 hi = max(a, b);
+            float enter = max(max(lo.x, lo.y), lo.z);
+            float leave = min(min(hi.x, hi.y), hi.z);
+            return enter <= leave && enter >= 1.0;
+        }
 
         // shadowTexel: x = one texel in map units, y = normal offset in metres, z = depth bias in map depth.
         // shadowReach: xyz = the main camera's eye, w = how far from it shadows are drawn.
@@ -68,6 +94,7 @@ internal static class LitShaderCode
 
         void main()
         {
+            if (leftOut()) discard;
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             float facing = sunFacing(n);

@@ -6,7 +6,9 @@ namespace Busline.Game.Content.City;
 /// <summary>
 /// The handful of materials the whole city is drawn with, one of each, shared by every chunk:
 /// changing <see cref="Road"/> or <see cref="RoadSides"/> (as the snow and forest dressing does)
-/// changes every road or roadside of the city at once.
+/// changes every road or roadside of the city at once. The props, their glow, the snow lying on
+/// the trees and the shelters' panes fade in front of a camera's focus: a tree crown, a lamp or a
+/// shelter never hides the bus.
 /// </summary>
 public sealed class CityMaterials
 {
@@ -20,13 +22,14 @@ public sealed class CityMaterials
         RoadSides = new Material("RoadSides");
         Pavement = new Material("Pavement");
         Buildings = new Material("Buildings");
-        Props = new Material("Props");
-        LampGlow = new Material("Lamp glow", Palette.LampGlow) { Emission = Palette.LampGlow.Shaded(0.55f) };
+        Props = new Material("Props") { FadesInFront = true };
+        LampGlow = new Material("Lamp glow", Palette.LampGlow) { Emission = Palette.LampGlow.Shaded(0.55f), FadesInFront = true };
         Water = new Material("Water");
         SnowCover = new Material("Snow cover");
+        TreeSnow = new Material("Tree snow") { FadesInFront = true };
         Snowflakes = new Material("Snowflakes", Color.White) { Emission = new Color(0.55f, 0.58f, 0.62f) };
         SnowSkyBox = new Material("SnowSkyBox");
-        ShelterGlass = new Material("Shelter glass", Color.White) { Transparent = true };
+        ShelterGlass = new Material("Shelter glass", Color.White) { Transparent = true, FadesInFront = true };
     }
 
     /// <summary>Every carriageway: the road atlas (see <see cref="RoadAtlas"/>).</summary>
@@ -48,8 +51,11 @@ public sealed class CityMaterials
     /// <summary>The river's surface; scroll its texture offset to make it flow.</summary>
     public Material Water { get; }
 
-    /// <summary>Snow lying on roofs, pavements and trees.</summary>
+    /// <summary>Snow lying on roofs and pavements.</summary>
     public Material SnowCover { get; }
+
+    /// <summary>Snow lying on the trees' crowns: the same picture, fading with the crowns.</summary>
+    public Material TreeSnow { get; }
 
     public Material Snowflakes { get; }
 
@@ -67,6 +73,7 @@ public sealed class CityMaterials
         Buildings.MainTexture = textures.Facades;
         Water.MainTexture = textures.Water;
         SnowCover.MainTexture = textures.Snow;
+        TreeSnow.MainTexture = textures.Snow;
         SnowSkyBox.MainTexture = textures.SnowSky;
     }
 }

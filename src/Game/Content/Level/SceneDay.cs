@@ -1,5 +1,6 @@
 using Busline.Engine.Core;
 using Busline.Engine.Scenes;
+using Busline.Game.Content.City.Geometry;
 using Busline.Game.Content.Level.Cameras;
 using Busline.Game.Content.Level.Controls;
 using Busline.Game.Content.Level.Data;
@@ -9,6 +10,7 @@ using Busline.Game.Content.Level.Look;
 using Busline.Game.Content.Level.Panels;
 using Busline.Game.Content.Level.Ui;
 using Busline.Game.Content.Routes;
+using Busline.Game.Level.Cameras;
 using Busline.Game.Shell;
 
 namespace Busline.Game.Content.Level;
@@ -50,10 +52,11 @@ public static class SceneDay
         LevelCountdownSetup.Build(scene, screens.Hud.Clock, screens.TimeUp);
         RouteContent.Build(scene, city.Plan, plan.Number, levels, buses, screens, MinimapCamera.HalfSpan);
 
-        var (driveCameras, cameraRig) = DriveCameras.Build(scene, look.FogEnd);
+        var solids = new CameraSolids(BuildingVolumes.Boxes(city.Plan));
+        var (driveCameras, cameraRig) = DriveCameras.Build(scene, look.FogEnd, solids);
         screens.Hud.Camera.OnClick.AddListener(cameraRig.Next);
 
-        var (_, cue) = IntroRig.Build(scene, start, look.FogEnd, screens.Ready, driveCameras, screens.Intro);
+        var (_, cue) = IntroRig.Build(scene, start, solids, look.FogEnd, screens.Ready, driveCameras, screens.Intro);
         screens.DescriptionOk.OnClick.AddListener(cue.Begin);
         screens.SkipIntro.OnClick.AddListener(cue.Skip);
     }

@@ -10,9 +10,10 @@ namespace Busline.Game.Level.Cameras;
 /// <summary>
 /// The driving cameras: when the level starts it aims all three at the bus the level switched on
 /// (the cockpit camera at the driver's seat of that bus, its mirrors at that bus's front corners,
-/// the overview straight over it), then shows the one last chosen. The camera button (C) goes to
-/// the next; the choice is kept under <see cref="SavedKey"/> for the next level and the next run. A
-/// saved value that names no camera starts on the chase camera, with one error line.
+/// the overview straight over it; the chase and overview cameras keep the bus in sight through the
+/// props), then shows the one last chosen. The camera button (C) goes to the next; the choice is
+/// kept under <see cref="SavedKey"/> for the next level and the next run. A saved value that names
+/// no camera starts on the chase camera, with one error line.
 /// </summary>
 public sealed class DriveCameraRig : Component
 {
@@ -63,13 +64,19 @@ public sealed class DriveCameraRig : Component
     {
         var t = bus.Transform;
         var handling = bus.GetComponent<VehicleController>()?.Handling ?? new VehicleHandling();
-        Chase?.Follow(t, handling.Length);
+        if (Chase is not null)
+        {
+            Chase.Follow(t, handling.Length);
+            BusSight.Keep(Chase, bus);
+        }
+
         Cockpit?.Ride(t, SeatOf(handling));
         foreach (var mirror in Mirrors) mirror.Ride(t, MirrorCamera.MountOf(handling, mirror.Side));
 
         if (Overview is not null)
         {
             Overview.TargetObject = t;
+            BusSight.Keep(Overview, bus);
             Overview.Transform.Position = t.Position + Overview.offset;
         }
     }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Busline.Engine.Core;
+using Busline.Game.Level.Cameras;
 
 namespace Busline.Game.Level.Guidance;
 
 /// <summary>
 /// The stop's camera while it is on: it stands behind the bay and keeps turning to the bus, so the
-/// player sees the doors while the passengers board and the bus as it pulls away.
+/// player sees the doors while the passengers board and the bus as it pulls away. The street's
+/// tree crowns, lamps and shelters give way to the bus in its view.
 /// </summary>
 public sealed class BoardingCamera : Component
 {
@@ -17,7 +19,12 @@ public sealed class BoardingCamera : Component
 
     private Transform? _bus;
 
-    protected override void OnEnable() => _bus = Runtime.FindWithTag(PlayerBus.Tag)?.Transform;
+    protected override void OnEnable()
+    {
+        var bus = Runtime.FindWithTag(PlayerBus.Tag);
+        _bus = bus?.Transform;
+        if (bus is not null) BusSight.Keep(this, bus);
+    }
 
     protected override void OnLateUpdate()
     {

@@ -63,7 +63,7 @@ internal static class SnowDressing
         }
 
         foreach (var pavement in plan.Pavements) Pavement(chunks, snow, pavement, null, kerb);
-        PropMeshes.TreeSnow(plan.Trees, chunks, snow, templates);
+        PropMeshes.TreeSnow(plan.Trees, chunks, materials.TreeSnow, templates);
         EdgeMeshes.Snow(plan.Edges, chunks, snow);
     }
 

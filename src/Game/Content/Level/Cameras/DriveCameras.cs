@@ -11,7 +11,8 @@ namespace Busline.Game.Content.Level.Cameras;
 /// The driving cameras under one object (switched off while the intro camera flies): the chase
 /// camera, the cockpit camera with its dashboard and its two side mirrors, and the high overview
 /// that follows the bus at a fixed offset and angle. One is on at a time, chosen by the rig. All
-/// see 60° high, from 0.1 m to where the fog hides everything.
+/// see 60° high, from 0.1 m to where the fog hides everything; the chase camera keeps out of the
+/// solids it is given.
 /// </summary>
 public static class DriveCameras
 {
@@ -24,7 +25,7 @@ public static class DriveCameras
 
     private static readonly Vector3 OverviewAngles = new(54f, 0f, 0f);
 
-    public static (GameObject Group, DriveCameraRig Rig) Build(Scene scene, float farClip)
+    public static (GameObject Group, DriveCameraRig Rig) Build(Scene scene, float farClip, CameraSolids solids)
     {
         var group = scene.Create(GroupName);
         var chase = View(group.Transform, "Chase Camera", farClip);
@@ -40,6 +41,7 @@ public static class DriveCameras
 
         var rig = group.AddComponent<DriveCameraRig>();
         rig.Chase = chase.AddComponent<ChaseCamera>();
+        rig.Chase.Solids = solids;
         rig.Cockpit = cockpit.AddComponent<CockpitCamera>();
         rig.Mirrors = mirrors;
         rig.Overview = follow;
