@@ -36,6 +36,35 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         && Min.Y <= other.Max.Y && Max.Y >= other.Min.Y
         && Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
 
+    /// <summary>
+    /// Where the line through <paramref name="origin"/> along <paramref name="direction"/> runs
+    /// through the box, as multiples of <paramref name="direction"/> from the origin (negative
+    /// behind it); false when the line misses the box.
+    /// </summary>
+    public bool Crossing(Vector3 origin, Vector3 direction, out float enter, out float leave)
+    {
+        enter = float.NegativeInfinity;
+        leave = float.PositiveInfinity;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = origin[axis];
+            var d = direction[axis];
+            if (MathF.Abs(d) < 1e-7f)
+            {
+                if (o < Min[axis] || o > Max[axis]) return false;
+                continue;
+            }
+
+            var a = (Min[axis] - o) / d;
+            var b = (Max[axis] - o) / d;
+            enter = MathF.Max(enter, MathF.Min(a, b));
+            leave = MathF.Min(leave, MathF.Max(a, b));
+            if (enter > leave) return false;
+        }
+
+        return true;
+    }
+
     /// <summary>The axis-aligned box around this box moved by <paramref name="matrix"/> (System.Numerics layout): world bounds for culling.</summary>
     public Bounds Transformed(Matrix4x4 matrix)
     {

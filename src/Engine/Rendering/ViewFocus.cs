@@ -32,25 +32,6 @@ public sealed class ViewFocus
         if (Vector3.DistanceSquared(eye, point) < NearFade * NearFade) return true;
         if (!Matrix4x4.Invert(Target.WorldMatrix, out var toLocal)) return false;
         var e = Vector3.Transform(eye, toLocal);
-        var ray = Vector3.Transform(point, toLocal) - e;
-        var near = float.NegativeInfinity;
-        var far = float.PositiveInfinity;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var d = ray[axis];
-            var o = e[axis];
-            if (MathF.Abs(d) < 1e-6f)
-            {
-                if (o < Box.Min[axis] || o > Box.Max[axis]) return false;
-                continue;
-            }
-
-            var a = (Box.Min[axis] - o) / d;
-            var b = (Box.Max[axis] - o) / d;
-            near = MathF.Max(near, MathF.Min(a, b));
-            far = MathF.Min(far, MathF.Max(a, b));
-        }
-
-        return near <= far && near >= 1f;
+        return Box.Crossing(e, Vector3.Transform(point, toLocal) - e, out var enter, out _) && enter >= 1f;
     }
 }

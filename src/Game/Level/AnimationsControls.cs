@@ -29,10 +29,13 @@ public sealed class AnimationsControls : Component
 
     public GameObject? game_panel;
 
-    /// <summary>Starts the intro: levels 1 to 6 have a camera flight; every level hands over after the intro's time.</summary>
+    /// <summary>Whether <paramref name="level"/>'s intro flies the camera: levels 1 to 6.</summary>
+    public static bool Flies(int level) => level is >= 1 and <= 6;
+
+    /// <summary>Starts the intro: the levels that <see cref="Flies"/> have a camera flight; every level hands over after the intro's time.</summary>
     public void khaali()
     {
-        if (ChosenLevel.Current is >= 1 and <= 6) AnimCamera?.Play(IntroState);
+        if (Flies(ChosenLevel.Current)) AnimCamera?.Play(IntroState);
         Invoke(nameof(StartAnimOff), IntroSeconds);
     }
 

@@ -15,7 +15,9 @@ namespace Busline.Tests.Game.Routes;
 /// The autopilot plays every level headless, through the player's own controls, with the level's
 /// traffic and people about: it must finish each route inside the countdown with a fifth of the
 /// time to spare and without running dry, every stop taking the bus only once it stood in the bay
-/// and rating it, and the save must show the level won, paid for and its stars.
+/// and rating it, and the save must show the level won, paid for and its stars. All the way, the
+/// chase camera and each stop's camera must keep out of the buildings and see the bus past every
+/// prop.
 /// </summary>
 [Collection(GameStatics.Name)]
 public sealed class RouteRunTests
@@ -37,7 +39,15 @@ public sealed class RouteRunTests
         game.LoadLevel(level, bus: level % 10);
         var limit = LevelPlans.Find(level)!.TimeLimitSeconds;
 
-        var result = HeadlessDrive.Play(host, LevelAutopilot.Create(host.Runtime), (limit + 30) * 60);
+        var views = new BusViewCheck(host.Runtime);
+        var chase = new ChaseViewWatch(host.Runtime, views);
+        var boarding = new BoardingViewWatch(host.Runtime, views);
+
+        var result = HeadlessDrive.Play(host, LevelAutopilot.Create(host.Runtime), (limit + 30) * 60, () =>
+        {
+            chase.Sample();
+            boarding.Sample();
+        });
 
         Assert.True(result.Completed, $"level {level} ended after {result.Frames / 60f:F1} s without being completed ({(result.Failed ? "failed" : "still running")})");
         var countdown = host.Runtime.FindObjectOfType<Busline.Game.Level.Timer>()!;
@@ -53,5 +63,8 @@ public sealed class RouteRunTests
         Assert.All(score.Stops, s => Assert.True(s.FrontGap <= StopRating.FairGap && s.Clean, $"level {level}'s stop {s.Number} rated {s}"));
         Assert.Equal(score.Stars, store.GetInt(SavedKeys.BestStars(level)));
         Assert.Empty(game.Capture.Errors);
+        Assert.True(chase.Frames > result.Frames / 2, $"the chase camera was on for {chase.Frames} of {result.Frames} frames");
+        Assert.Equal(RoutePlans.Find(level)!.Stops.Count, boarding.Seen.Count);
+        Assert.True(views.Faults == 0, $"level {level}: the cameras went wrong {views.Faults} times: {views.FirstFaults}");
     }
 }

@@ -20,7 +20,8 @@ namespace Busline.Game.Content.Level;
 /// (level 1's content when none was chosen): the city with its flowing river, the light and air of
 /// the level's scenery, the ten level roots with their start markers on the city's lanes, the ten
 /// buses on the chosen start with the marker over the driven one, the level controller with its screens, the countdown, the sound holder, the ten routes
-/// with their stops and guidance, the driving and minimap cameras and the intro.
+/// with their stops and guidance (the stops' cameras clear of the crowns), the driving and minimap
+/// cameras and the intro, kept out of the buildings.
 /// </summary>
 public static class SceneDay
 {
@@ -51,8 +52,9 @@ public static class SceneDay
         DrivingControls.Attach(screens.Hud, screens.Engine);
         LevelCountdownSetup.Build(scene, screens.Hud.Clock, screens.TimeUp);
         RouteContent.Build(scene, city.Plan, plan.Number, levels, buses, screens, MinimapCamera.HalfSpan);
-
         var solids = new CameraSolids(BuildingVolumes.Boxes(city.Plan));
+        StopCameraPlaces.StandClear(scene, new CameraSolids(PropVolumes.Boxes(city.Plan)), solids);
+
         var (driveCameras, cameraRig) = DriveCameras.Build(scene, look.FogEnd, solids);
         screens.Hud.Camera.OnClick.AddListener(cameraRig.Next);
 

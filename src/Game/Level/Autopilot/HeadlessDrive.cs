@@ -12,7 +12,8 @@ public static class HeadlessDrive
     /// <summary>Plays on for this many frames after the level is over, so the panels and payouts settle.</summary>
     public const int SettleFrames = 90;
 
-    public static DriveResult Play(HeadlessHost host, Autopilot pilot, int maxFrames)
+    /// <summary>Plays the level; <paramref name="afterFrame"/>, when given, looks at every frame once it has run.</summary>
+    public static DriveResult Play(HeadlessHost host, Autopilot pilot, int maxFrames, Action? afterFrame = null)
     {
         var frames = 0;
         var lowestFuel = 1f;
@@ -20,6 +21,7 @@ public static class HeadlessDrive
         {
             pilot.Feed(host.Input);
             host.Step();
+            afterFrame?.Invoke();
             frames++;
             var level = GameManagerU.instance;
             if (level?.fuel is { } gauge) lowestFuel = MathF.Min(lowestFuel, gauge.FillAmount);
@@ -28,6 +30,7 @@ public static class HeadlessDrive
             {
                 pilot.Feed(host.Input);
                 host.Step();
+                afterFrame?.Invoke();
             }
 
             return new DriveResult(level.levelCompletePanel is { ActiveSelf: true } && !level.IsLevelFail, level.IsLevelFail, frames, lowestFuel, pilot.Backoffs);

@@ -87,27 +87,6 @@ public sealed class CameraSolids
     }
 
     /// <summary>Where the ray enters the box, in metres along it; −1 when it misses it or starts inside.</summary>
-    private static float Entry(Vector3 origin, Vector3 direction, Vector3 min, Vector3 max)
-    {
-        var near = float.NegativeInfinity;
-        var far = float.PositiveInfinity;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var o = origin[axis];
-            var d = direction[axis];
-            if (MathF.Abs(d) < 1e-7f)
-            {
-                if (o < min[axis] || o > max[axis]) return -1f;
-                continue;
-            }
-
-            var a = (min[axis] - o) / d;
-            var b = (max[axis] - o) / d;
-            near = MathF.Max(near, MathF.Min(a, b));
-            far = MathF.Min(far, MathF.Max(a, b));
-            if (near > far) return -1f;
-        }
-
-        return near >= 0f ? near : -1f;
-    }
+    private static float Entry(Vector3 origin, Vector3 direction, Vector3 min, Vector3 max) =>
+        new Bounds(min, max).Crossing(origin, direction, out var enter, out _) && enter >= 0f ? enter : -1f;
 }

@@ -13,12 +13,7 @@ internal static class PropMeshes
     {
         foreach (var tree in trees)
         {
-            var (near, far) = tree.Kind switch
-            {
-                TreeKind.Conifer => (templates.Conifer, templates.ConiferFar),
-                TreeKind.Column => (templates.Column, templates.ColumnFar),
-                _ => (templates.Broadleaf, templates.BroadleafFar),
-            };
+            var (near, far) = TreeMeshes(tree.Kind, templates);
             chunks.Place(props, tree.Base, near, far, TreeMatrix(tree), new Color(tree.Shade, tree.Shade, tree.Shade));
         }
     }
@@ -42,8 +37,7 @@ internal static class PropMeshes
     {
         foreach (var lamp in lamps)
         {
-            var yaw = MathF.Atan2(lamp.Reach.X, lamp.Reach.Z);
-            var m = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(lamp.Base);
+            var m = LampMatrix(lamp);
             chunks.Place(props, lamp.Base, templates.StreetLight, templates.StreetLightFar, m);
             chunks.Place(glow, lamp.Base, templates.StreetLightGlow, templates.StreetLightGlow, m);
         }
@@ -59,6 +53,17 @@ internal static class PropMeshes
         }
     }
 
-    private static Matrix4x4 TreeMatrix(TreePlan tree) =>
+    /// <summary>The tree of <paramref name="kind"/> as drawn near and its far stand-in.</summary>
+    internal static (Mesh Near, Mesh Far) TreeMeshes(TreeKind kind, PropTemplates templates) => kind switch
+    {
+        TreeKind.Conifer => (templates.Conifer, templates.ConiferFar),
+        TreeKind.Column => (templates.Column, templates.ColumnFar),
+        _ => (templates.Broadleaf, templates.BroadleafFar),
+    };
+
+    internal static Matrix4x4 LampMatrix(StreetLightPlan lamp) =>
+        Matrix4x4.CreateRotationY(MathF.Atan2(lamp.Reach.X, lamp.Reach.Z)) * Matrix4x4.CreateTranslation(lamp.Base);
+
+    internal static Matrix4x4 TreeMatrix(TreePlan tree) =>
         Matrix4x4.CreateScale(tree.Height) * Matrix4x4.CreateRotationY(tree.Turn * MathF.PI / 180f) * Matrix4x4.CreateTranslation(tree.Base);
 }

@@ -5,7 +5,8 @@ namespace Busline.Game.Content.Routes.Props;
 /// <summary>
 /// The materials of the routes' props, made once per level scene and shared by every stop: the
 /// bay outlines in their three states, the glowing marker over the next stop, the shelters and
-/// signs, the fuel cans and the gates.
+/// signs, the fuel cans and the gates. The props and the shelters' panes give way to the bus
+/// where they stand between it and a camera that keeps it in sight.
 /// </summary>
 public sealed class RouteLook
 {
@@ -31,9 +32,9 @@ public sealed class RouteLook
     public Material BeaconPillar { get; } = new("Stop beacon pillar", Color.FromHex("#FFE9A8").WithAlpha(0.3f)) { Transparent = true, Emission = Amber };
 
     /// <summary>Shelters, signs, cans and gates: coloured by their vertices.</summary>
-    public Material Props { get; } = new("Route props", Color.White);
+    public Material Props { get; } = new("Route props", Color.White) { FadesInFront = true };
 
-    public Material Glass { get; } = new("Shelter glass", Color.FromHex("#BFD9E8").WithAlpha(0.35f)) { Transparent = true };
+    public Material Glass { get; } = new("Shelter glass", Color.FromHex("#BFD9E8").WithAlpha(0.35f)) { Transparent = true, FadesInFront = true };
 
     public Material FuelGlow { get; } = Glow("Fuel glow", Color.FromHex("#E53935"));
 
