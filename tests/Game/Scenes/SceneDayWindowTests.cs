@@ -61,7 +61,7 @@ public sealed class SceneDayWindowTests : IDisposable
         // panel are dark. (Neither the countdown's card, over which a hit notice grows, nor the throttle's plate,
         // which shrinks when pressed and lets zebra stripes through, is sampled.)
         if (picture.Brightness(1190, 140) > 70) return $"no pause card ({picture.Brightness(1190, 140):F0})";
-        if (picture.Brightness(430, 690) > 70) return $"no speedometer panel ({picture.Brightness(430, 690):F0})";
+        if (picture.Brightness(200, 685) > 70) return $"no speedometer panel ({picture.Brightness(200, 685):F0})";
 
         // The middle of the view is the city, in many shades, not a window or a blank.
         var shades = new HashSet<int>();

@@ -17,6 +17,9 @@ public sealed class CameraSolids
 
     public IReadOnlyList<Bounds> Boxes => _boxes;
 
+    /// <summary>The boxes that reach into <paramref name="region"/>: a short list to ask many times about one place.</summary>
+    public CameraSolids Within(Bounds region) => new(_boxes.Where(region.Intersects));
+
     /// <summary>Whether <paramref name="point"/> lies inside a box grown by <paramref name="margin"/>.</summary>
     public bool Contains(Vector3 point, float margin = 0f)
     {
