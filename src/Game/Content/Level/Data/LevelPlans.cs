@@ -4,9 +4,9 @@ namespace Busline.Game.Content.Level.Data;
 
 /// <summary>
 /// The ten levels of Scene_Day. Each time limit is the autopilot's slowest measured drive of the
-/// level's route (with its traffic and people) times a margin that shrinks from 2 on level 1 to
-/// 1.6 on level 10, rounded up to ten seconds, so the autopilot finishes every level with well over
-/// a quarter of the clock left and a player has time to spare.
+/// level's route (with its traffic and people, stopping in every bay) times a margin that shrinks
+/// from 2 on level 1 to about 1.4 on the last levels, rounded up to ten seconds, so the autopilot
+/// finishes every level with at least a quarter of the clock left and a player has time to spare.
 /// Levels 7 and 8 are driven in snow, 9 and 10 on the forest roads.
 /// </summary>
 public static class LevelPlans
@@ -34,7 +34,7 @@ public static class LevelPlans
         new() { Number = 6, Title = "Cross-town", Summary = "From the west edge right across to the east.", TimeLimitSeconds = 300, StartNear = new Vector2(-240f, 214f), StartFacing = Heading.East },
         new() { Number = 7, Title = "First Snow", Summary = "The city under snow: brake early.", TimeLimitSeconds = 210, Scenery = Scenery.Snow, StartNear = new Vector2(-60f, -214f), StartFacing = Heading.East },
         new() { Number = 8, Title = "Winter Run", Summary = "A long snowy route past the river.", TimeLimitSeconds = 350, Scenery = Scenery.Snow, StartNear = new Vector2(150f, -120f), StartFacing = Heading.West },
-        new() { Number = 9, Title = "Forest Road", Summary = "Out of town on the road through the woods.", TimeLimitSeconds = 300, Scenery = Scenery.Forest, StartNear = new Vector2(-364f, -330f), StartFacing = Heading.North },
+        new() { Number = 9, Title = "Forest Road", Summary = "Out of town on the road through the woods.", TimeLimitSeconds = 330, Scenery = Scenery.Forest, StartNear = new Vector2(-364f, -330f), StartFacing = Heading.North },
         new() { Number = 10, Title = "Timberline", Summary = "The whole forest ring, stop after stop.", TimeLimitSeconds = 350, Scenery = Scenery.Forest, StartNear = new Vector2(0f, 390f), StartFacing = Heading.West },
     ];
 
