@@ -10,7 +10,8 @@ namespace Busline.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's scene: every enabled camera in depth order, those with a target texture into
-/// it (every n-th frame as the target asks), the others onto the screen. Each camera clears to the
+/// it (every n-th frame as the target asks), the others onto the screen, leaving out those a later
+/// camera paints over (<see cref="ScreenCover"/>). Each camera clears to the
 /// sky, a colour or keeps what is there, then draws the merged static chunks (the cells of them
 /// that its frustum touches) and the other renderers it touches, opaque first (the small ones of a
 /// shared material batched into one draw), then transparent ones back to front (neighbours in that
@@ -86,11 +87,13 @@ public sealed class SceneRenderer : IDisposable
         _batchesUsed = 0;
         _set.Sync(settings.Renderers);
         var cameras = settings.Cameras;
-        DrawShadowMap(settings, frame);
+        var firstShown = ScreenCover.FirstShown(cameras);
+        DrawShadowMap(settings, firstShown, frame);
         var screenCleared = false;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
+            if (camera.TargetTexture is null && i < firstShown) continue;
             if (camera.TargetTexture is { } target)
             {
                 if (!target.DueIn(frame, _targetDrawnAt.TryGetValue(target, out var drawn) ? drawn : null)) continue;
@@ -151,12 +154,12 @@ public sealed class SceneRenderer : IDisposable
         _cornerLit.Dispose();
     }
 
-    /// <summary>The camera on screen with the largest viewport (the first of equals): the one shadows are fitted to.</summary>
-    private static Camera? MainCamera(CameraList cameras)
+    /// <summary>The camera on screen with the largest viewport, of those from <paramref name="firstShown"/> on (the first of equals): the one shadows are fitted to.</summary>
+    private static Camera? MainCamera(CameraList cameras, int firstShown)
     {
         Camera? main = null;
         var largest = -1f;
-        for (var i = 0; i < cameras.Count; i++)
+        for (var i = firstShown; i < cameras.Count; i++)
         {
             var camera = cameras[i];
             if (camera.TargetTexture is not null) continue;
@@ -181,10 +184,10 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws the sun's shadow map when shadows are on, else gathers the blob shadows.</summary>
-    private void DrawShadowMap(RenderSettings settings, long frame)
+    private void DrawShadowMap(RenderSettings settings, int firstShown, long frame)
     {
         _shadowed = false;
-        var main = MainCamera(settings.Cameras);
+        var main = MainCamera(settings.Cameras, firstShown);
         if (ShadowsEnabled && settings.Sun is { Shadows: true } sun && main is not null)
         {
             var (_, _, w, h) = Pixels(main, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
