@@ -11,7 +11,9 @@ namespace Busline.Bench.Figures;
 /// through the city and level 10 played by the autopilot through its 40 cars and its people, each in
 /// the chase view and the cockpit, in all three; the same at 1920×1080 on eight threads with the
 /// resolution on Auto, with the median scale Auto drew at; level 1's cockpit at 1280×720 without its
-/// side mirrors, for what they cost; and 2,000 merged static boxes with and
+/// side mirrors, for what they cost; level 1 and level 10 in the chase view at 1280×720 without the
+/// route's arrows and map dots and the world's edges (--extras off), for what they cost, at most a
+/// tenth of the frame; and 2,000 merged static boxes with and
 /// without real shadows at 1280×720. A level's goal: median at most 4 times its floor at 1280×720
 /// (also on eight threads), at least 60 fps at 1920×1080, on eight threads and under Auto, 99th
 /// percentile at most 1.4 times its median.
@@ -42,6 +44,11 @@ public static class WindowedFrameTime
     private const string NoMirrorsRun = "level-1-cockpit-no-mirrors-1280x720";
 
     private const string MirrorsRun = "level-1-cockpit-1280x720";
+
+    /// <summary>The levels measured in the chase view at 1280×720 once more without the extras (--extras off), against their runs with them.</summary>
+    private static readonly string[] ExtrasLevels = ["level-1", "level-10"];
+
+    private static readonly Target WithinATenth = Target.RatioAtMost(1.1);
 
     private static readonly Setup[] Setups =
     [
@@ -109,6 +116,7 @@ public static class WindowedFrameTime
         }
 
         figures.AddRange(MirrorFigures(samples[MirrorsRun], samples[NoMirrorsRun], floor720));
+        foreach (var level in ExtrasLevels) figures.AddRange(ExtrasFigures(level, samples[$"{level}-chase-1280x720"], samples[NoExtrasRun(level)], floor720));
         return (figures, Times(samples[PlottedRun]));
     }
 
@@ -117,8 +125,8 @@ public static class WindowedFrameTime
     {
         var withMedian = Percentile(Times(with), 0.5);
         var withoutMedian = Percentile(Times(without), 0.5);
-        var draws = Percentile(with.Select(f => (double)f.Draws).ToList(), 0.5) - Percentile(without.Select(f => (double)f.Draws).ToList(), 0.5);
-        var vertices = Percentile(with.Select(f => (double)f.Vertices).ToList(), 0.5) - Percentile(without.Select(f => (double)f.Vertices).ToList(), 0.5);
+        var draws = Median(with, f => f.Draws) - Median(without, f => f.Draws);
+        var vertices = Median(with, f => f.Vertices) - Median(without, f => f.Vertices);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {NoMirrorsRun,-34} median {withoutMedian,6:F2} ms ({1000 / withoutMedian,5:F1} fps)  floor {floor,5:F2} ms ({withoutMedian / floor:F2}x)  the mirrors add {withMedian - withoutMedian:F2} ms, {draws:F0} draws, {vertices:F0} vertices"));
         return
         [
@@ -127,6 +135,28 @@ public static class WindowedFrameTime
             new Figure("window.level-1-cockpit-mirrors-1280x720-cost", withMedian - withoutMedian, "ms"),
             new Figure("window.level-1-cockpit-mirrors-1280x720-draws", draws, "draws"),
             new Figure("window.level-1-cockpit-mirrors-1280x720-vertices", vertices, "vertices"),
+        ];
+    }
+
+    private static string NoExtrasRun(string level) => $"{level}-chase-no-extras-1280x720";
+
+    /// <summary>A level's chase view without the extras against its floor, and with them against without: the ratio within a tenth, and the draws and vertices they add.</summary>
+    private static IEnumerable<Figure> ExtrasFigures(string level, List<FrameSample> with, List<FrameSample> without, double floor)
+    {
+        var withMedian = Percentile(Times(with), 0.5);
+        var withoutMedian = Percentile(Times(without), 0.5);
+        var draws = Median(with, f => f.Draws) - Median(without, f => f.Draws);
+        var vertices = Median(with, f => f.Vertices) - Median(without, f => f.Vertices);
+        var name = NoExtrasRun(level);
+        var cost = new Figure($"window.{level}-chase-extras-1280x720-cost", withMedian, "ms", withoutMedian, WithinATenth);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"window {name,-34} median {withoutMedian,6:F2} ms ({1000 / withoutMedian,5:F1} fps)  floor {floor,5:F2} ms ({withoutMedian / floor:F2}x)  the extras make it {withMedian / withoutMedian:F2}x, {draws:F0} draws, {vertices:F0} vertices  {(cost.MeetsTargets == true ? "within a tenth" : "MORE than a tenth")}"));
+        return
+        [
+            new Figure($"window.{name}-median", withoutMedian, "ms", floor),
+            new Figure($"window.{name}-p99", Percentile(Times(without), 0.99), "ms", withoutMedian),
+            cost,
+            new Figure($"window.{level}-chase-extras-1280x720-draws", draws, "draws"),
+            new Figure($"window.{level}-chase-extras-1280x720-vertices", vertices, "vertices"),
         ];
     }
 
@@ -144,6 +174,8 @@ public static class WindowedFrameTime
             new("2000-boxes-shadows", BenchScene.BoxesName, 1280, 720, frames, Warmup, true, null, ["--render-scale", FullScale]),
         };
         runs.Add(new(NoMirrorsRun, "Scene_Day", 1280, 720, LevelWarmup + measured, LevelWarmup, false, null, ["--level", "1", "--drive", "--render-scale", FullScale, "--tap", ControlNames.Hud.Camera, "--mirrors", "off"]));
+        runs.Add(new(NoExtrasRun("level-1"), "Scene_Day", 1280, 720, LevelWarmup + measured, LevelWarmup, false, null, ["--level", "1", "--drive", "--render-scale", FullScale, "--extras", "off"]));
+        runs.Add(new(NoExtrasRun("level-10"), "Scene_Day", 1280, 720, AutopilotWarmup + measured, AutopilotWarmup, false, null, ["--level", "10", "--autopilot", "--render-scale", FullScale, "--extras", "off"]));
         foreach (var setup in Setups)
         {
             string[] scale = ["--render-scale", setup.RenderScale];
@@ -160,6 +192,8 @@ public static class WindowedFrameTime
     }
 
     private static List<double> Times(List<FrameSample> frames) => frames.Select(f => f.Ms).ToList();
+
+    private static double Median(List<FrameSample> frames, Func<FrameSample, double> of) => Percentile(frames.Select(of).ToList(), 0.5);
 
     private static double Percentile(List<double> values, double fraction)
     {

@@ -49,6 +49,7 @@ public sealed class GameStatics
         [Member(typeof(VehicleSettings), "PerEngine")] = StaticKeeping.KeyedToTheRun,
         [Member(typeof(PlayerVehicle), "PerEngine")] = StaticKeeping.KeyedToTheRun,
         [Member(typeof(MirrorSwitch), "PerEngine")] = StaticKeeping.KeyedToTheRun,
+        [Member(typeof(ExtrasSwitch), "PerEngine")] = StaticKeeping.KeyedToTheRun,
 
         // A drivetrain depends on nothing but its vehicle's figures.
         [Member(typeof(DrivetrainTuning), "Tuned")] = StaticKeeping.SameForEveryRun,

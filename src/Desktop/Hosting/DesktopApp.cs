@@ -20,6 +20,7 @@ using Busline.Engine.UI;
 using Busline.Game.Content.Ads;
 using Busline.Game.Content.Level.Launch;
 using Busline.Game.Content.Routes;
+using Busline.Game.Level;
 using Busline.Game.Level.Autopilot;
 using Busline.Game.Level.Cameras;
 using Busline.Game.Shell;
@@ -109,6 +110,12 @@ public sealed class DesktopApp : IDisposable
         {
             MirrorSwitch.Of(_runtime).On = false;
             log.Info("Side mirrors off: --mirrors off.");
+        }
+
+        if (!options.Extras)
+        {
+            ExtrasSwitch.Of(_runtime).On = false;
+            log.Info("Route arrows, map dots and the world's edges not drawn: --extras off.");
         }
         _resolution = new ResolutionScaleSetting(options.RenderScale, store, log);
         _view = new ScaledViewTarget(log);

@@ -8,6 +8,7 @@ using Busline.Game.Content.City.Geometry;
 using Busline.Game.Content.City.Layout;
 using Busline.Game.Content.City.Plan;
 using Busline.Game.Content.City.Textures;
+using Busline.Game.Level;
 
 namespace Busline.Game.Content.City;
 
@@ -68,9 +69,13 @@ public static class CityBuilder
         PropMeshes.Trees(plan.Trees, props, materials.Props, templates);
         PropMeshes.StreetLights(plan.StreetLights, props, materials.Props, materials.LampGlow, templates);
         var edgeDetails = new ChunkedMeshes(EdgeDetailDrawDistance);
-        EdgeMeshes.Build(plan.Edges, statics, edgeDetails, materials.Props);
         var map = new ChunkedMeshes(layer: Camera.MapLayer);
-        EdgeMeshes.Map(plan.Edges, map, materials.Props);
+        if (ExtrasSwitch.Of(scene.Runtime).On)
+        {
+            EdgeMeshes.Build(plan.Edges, statics, edgeDetails, materials.Props);
+            EdgeMeshes.Map(plan.Edges, map, materials.Props);
+        }
+
         var surface = new ChunkedMeshes();
         if (plan.River is { } river) RiverMeshes.Water(river, surface, materials.Water);
 

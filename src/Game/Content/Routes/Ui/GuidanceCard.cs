@@ -3,6 +3,7 @@ using Busline.Engine.Core;
 using Busline.Engine.Rendering;
 using Busline.Engine.UI;
 using Busline.Game.Content.Level.Ui;
+using Busline.Game.Level;
 using Busline.Game.Level.Guidance;
 
 namespace Busline.Game.Content.Routes.Ui;
@@ -39,7 +40,7 @@ public static class GuidanceCard
         var title = UiKit.Label(card.Transform, "Stop", string.Empty, UiPlace.At(Anchors.TopLeft, new Vector2(20f, 10f), new Vector2(Size.X - 40f, 44f)), UiKit.SmallSize, Palette.TextDim, alignment: TextAlignment.Left);
         var distance = UiKit.Label(card.Transform, "Distance", string.Empty, UiPlace.At(Anchors.BottomLeft, new Vector2(20f, -8f), new Vector2(Size.X - 40f, 56f)), 44f, Palette.Text, bold: true, TextAlignment.Left);
 
-        Trail(minimap, frame, guide);
+        if (ExtrasSwitch.Of(guide.Runtime).On) Trail(minimap, frame, guide);
         var pin = UiKit.Node(minimap, "Stop Pin", UiPlace.Centre(Vector2.Zero, new Vector2(40f)));
         UiKit.Box(pin.Transform, "Dot", UiPlace.Centre(Vector2.Zero, new Vector2(40f)), Palette.Ink, 20f);
         UiKit.Picture(pin.Transform, "Arrow", UiPlace.Centre(new Vector2(0f, -1f), new Vector2(30f)), Icons.BusArrow, Palette.Go);
