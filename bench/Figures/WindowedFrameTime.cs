@@ -12,7 +12,7 @@ namespace Busline.Bench.Figures;
 /// the chase view and the cockpit, in all three; the same at 1920×1080 on eight threads with the
 /// resolution on Auto, with the median scale Auto drew at; level 1's cockpit at 1280×720 without its
 /// side mirrors, for what they cost; level 1 and level 10 in the chase view at 1280×720 without the
-/// route's arrows and map dots and the world's edges (--extras off), for what they cost, at most a
+/// route's arrows and map dots, the world's edges and the props left out before the bus (--extras off), for what they cost, at most a
 /// tenth of the frame; and 2,000 merged static boxes with and
 /// without real shadows at 1280×720. A level's goal: median at most 4 times its floor at 1280×720
 /// (also on eight threads), at least 60 fps at 1920×1080, on eight threads and under Auto, 99th

@@ -115,7 +115,7 @@ public sealed class DesktopApp : IDisposable
         if (!options.Extras)
         {
             ExtrasSwitch.Of(_runtime).On = false;
-            log.Info("Route arrows, map dots and the world's edges not drawn: --extras off.");
+            log.Info("Route arrows, map dots, the world's edges and the props left out before the bus not drawn: --extras off.");
         }
         _resolution = new ResolutionScaleSetting(options.RenderScale, store, log);
         _view = new ScaledViewTarget(log);

@@ -32,7 +32,7 @@ public static class DesktopCommand
         var autopilot = new Option<bool>("--autopilot") { Description = "Play the level by itself to the end, as a demo: every stop of the route, through the traffic." };
         var shadows = CheckedOption.Create<string?>("--shadows", "on|off", "Real sun shadows on or off for this run, whatever the setting (default: on with a graphics card, off on a software renderer).", "on or off", text => text is "on" or "off" ? text : null);
         var mirrors = CheckedOption.Create<string?>("--mirrors", "on|off", "The cockpit's side mirrors on or off for this run (default on); off measures what they cost.", "on or off", text => text is "on" or "off" ? text : null);
-        var extras = CheckedOption.Create<string?>("--extras", "on|off", "The route's arrows on the road and dots on the minimap and the world's edges drawn or not for this run (default on; the edges still stop the bus); off measures what they cost.", "on or off", text => text is "on" or "off" ? text : null);
+        var extras = CheckedOption.Create<string?>("--extras", "on|off", "The route's arrows on the road and dots on the minimap, the world's edges and the props left out before the bus drawn or not for this run (default on; the edges still stop the bus); off measures what they cost.", "on or off", text => text is "on" or "off" ? text : null);
         var renderScale = CheckedOption.Create<ViewScale?>("--render-scale", "auto|50|75|100", "Draw the 3D view at this percentage of the window's size for this run, or auto: 60 to 100 as the frame time allows, whatever the setting (default: the setting, auto until chosen).", "auto, 50, 75 or 100", text => text switch
         {
             "auto" => ViewScale.Auto,

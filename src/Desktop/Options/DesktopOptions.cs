@@ -55,7 +55,7 @@ public sealed record DesktopOptions
     /// <summary>Whether the cockpit's side mirrors are drawn in this run; off measures what they cost.</summary>
     public bool Mirrors { get; init; } = true;
 
-    /// <summary>Whether the route's arrows and map dots and the world's edges are drawn in this run; off measures what they cost.</summary>
+    /// <summary>Whether the route's arrows and map dots, the world's edges and the props left out before the bus are drawn in this run; off measures what they cost.</summary>
     public bool Extras { get; init; } = true;
 
     /// <summary>The 3D view's size for this run, Auto or 50%, 75% or 100% of the window's; null follows the saved setting, Auto until the player chooses.</summary>

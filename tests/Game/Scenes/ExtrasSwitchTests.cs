@@ -9,7 +9,8 @@ namespace Busline.Tests.Game.Scenes;
 
 /// <summary>
 /// A run that leaves the extras out (--extras off, for measuring what they cost) makes level 1
-/// without the route's arrows, the minimap's dots and the world's edges' walls and map band, yet
+/// without the route's arrows, the minimap's dots, the world's edges' walls and map band and the
+/// chase camera's focus on the bus (which leaves out the props before it), yet
 /// with the guide that the card and the prompts read and the edges' solids that stop the bus.
 /// </summary>
 [Collection(GameStatics.Name)]
@@ -31,5 +32,7 @@ public sealed class ExtrasSwitchTests
         Assert.Equal(on, objects.Any(o => o.Name.StartsWith("Edge details", StringComparison.Ordinal) && o.GetComponent<MeshRenderer>() is not null));
         Assert.Equal(on, objects.Any(o => o.Layer == Camera.MapLayer && o.GetComponent<MeshRenderer>() is not null));
         Assert.NotNull(objects.Single(o => o.Name == "Edges").GetComponent<BoxCollider>());
+        game.Host.Step(2);
+        Assert.Equal(on, objects.Single(o => o.Name == "Chase Camera").GetComponent<Camera>()!.Focus is not null);
     }
 }

@@ -25,9 +25,10 @@ public static class BusSight
         return new ViewFocus(bus.Transform, new Bounds(new Vector3(-half.X, Floor, -half.Z), new Vector3(half.X, handling.Height, half.Z)), NearFade);
     }
 
-    /// <summary>Points the camera on <paramref name="camera"/>'s object at <paramref name="bus"/>; nothing when it has none.</summary>
+    /// <summary>Points the camera on <paramref name="camera"/>'s object at <paramref name="bus"/>; nothing when it has none, or when the run leaves the extras out (<see cref="ExtrasSwitch"/>).</summary>
     public static void Keep(Component camera, GameObject bus)
     {
+        if (!ExtrasSwitch.Of(camera.Runtime).On) return;
         if (camera.GetComponent<Camera>() is { } view) view.Focus = Of(bus);
     }
 }
