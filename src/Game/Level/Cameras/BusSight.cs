@@ -12,7 +12,7 @@ namespace Busline.Game.Level.Cameras;
 public static class BusSight
 {
     /// <summary>Metres from the camera within which the props fade.</summary>
-    public const float NearFade = 4f;
+    public const float NearFade = 6f;
 
     /// <summary>How far above the road the box starts, metres: over the kerbs and what lies on them.</summary>
     public const float Floor = 0.4f;

@@ -26,9 +26,10 @@ public static class NearView
     public static int Blocked(Vector3 eye, Vector3 target, float fieldOfView, float depth, CameraSolids solids)
     {
         var forward = Vector3.Normalize(target - eye);
-        var right = Vector3.Cross(forward, Vector3.UnitY);
-        right = right.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(right);
-        var up = Vector3.Cross(right, forward);
+        // The grid is the same either side of the middle, so which way the side axis points does not matter.
+        var side = Vector3.Cross(forward, Vector3.UnitY);
+        side = side.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(side);
+        var up = Vector3.Cross(side, forward);
         var halfHeight = MathF.Tan(fieldOfView * (MathF.PI / 360f)) * Middle;
         var halfWidth = halfHeight * Aspect;
         var blocked = 0;
@@ -38,7 +39,7 @@ public static class NearView
             for (var column = 0; column < Columns; column++)
             {
                 var h = ((2f * column / (Columns - 1)) - 1f) * halfWidth;
-                var ray = Vector3.Normalize(forward + (right * h) + (up * v));
+                var ray = Vector3.Normalize(forward + (side * h) + (up * v));
                 if (solids.Reach(eye, ray, depth, 0f) < depth) blocked++;
             }
         }
