@@ -6,7 +6,8 @@ namespace Busline.Tests.Game.Routes;
 /// <summary>
 /// The real game under Xvfb with --autopilot: it plays level 1 by itself, through the briefing and
 /// the engine start to its first stop, where the bus parks in the bay and the stop takes it. The
-/// game runs on the real clock, so the test runs alone.
+/// game runs on the real clock, so the test runs alone; at the 60 frames-a-second cap, parking in
+/// the bay takes the bus about 1,100 frames, so the run has 1,400.
 /// </summary>
 [Collection(RunsAlone.Name)]
 public sealed class AutopilotWindowTests : IDisposable
@@ -20,7 +21,7 @@ public sealed class AutopilotWindowTests : IDisposable
     {
         using var display = VirtualDisplay.Start();
         var shot = Path.Combine(_dataFolder, "stop.png");
-        using var game = GameProcess.Start(display.Name, "--level", "1", "--autopilot", "--frames", "1100", "--screenshot", shot, "--data-dir", _dataFolder);
+        using var game = GameProcess.Start(display.Name, "--level", "1", "--autopilot", "--frames", "1400", "--screenshot", shot, "--data-dir", _dataFolder);
 
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromMinutes(3)));
         Assert.Contains("ok pressed", game.Lines);
