@@ -25,19 +25,7 @@ public sealed class RouteLines
     public RouteSite Site(StopPlan stop)
     {
         var near = new Vector3(stop.Near.X, 0f, stop.Near.Y);
-        var kerb = _city.Layout.LanesEachWay - 1;
-        Lane? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var lane in _city.Lanes.Lanes)
-        {
-            if (lane.LaneIndex != kerb) continue;
-            var d = LaneGraph.DistanceToLane(lane, near);
-            if (d >= bestDistance) continue;
-            bestDistance = d;
-            best = lane;
-        }
-
-        if (best is null) throw new InvalidOperationException("The city has no kerbside lanes for a stop.");
+        var best = _paths.NearestKerbLane(near) ?? throw new InvalidOperationException("The city has no kerbside lanes for a stop.");
         var road = _city.Segments[best.RoadId];
         var kerbTop = road.Kind == RoadKind.Street && !road.IsBridge ? _city.Layout.KerbHeight : 0f;
         return new RouteSite(best, best.Length / 2f, kerbTop);

@@ -26,21 +26,31 @@ public sealed class LanePathfinder
     }
 
     /// <summary>The kerbside lane that runs nearest <paramref name="position"/> the way <paramref name="heading"/> points.</summary>
-    public Lane KerbLaneAt(Vector3 position, Vector3 heading)
+    public Lane KerbLaneAt(Vector3 position, Vector3 heading) =>
+        NearestKerbLane(position, Vector3.Normalize(new Vector3(heading.X, 0f, heading.Z)), 0.7f)
+        ?? throw new InvalidOperationException($"No kerbside lane runs near {position} heading {heading}.");
+
+    /// <summary>The kerbside lane nearest <paramref name="position"/>, whichever way it runs, or null in a city without one.</summary>
+    public Lane? NearestKerbLane(Vector3 position) => NearestKerbLane(position, Vector3.Zero, float.NegativeInfinity);
+
+    /// <summary>
+    /// The kerbside lane nearest <paramref name="position"/> among those whose direction has a dot
+    /// product of at least <paramref name="leastDot"/> with <paramref name="direction"/>, or null.
+    /// </summary>
+    public Lane? NearestKerbLane(Vector3 position, Vector3 direction, float leastDot)
     {
-        var flat = Vector3.Normalize(new Vector3(heading.X, 0f, heading.Z));
         Lane? best = null;
         var bestDistance = float.MaxValue;
         foreach (var lane in _graph.Lanes)
         {
-            if (lane.LaneIndex != _kerbLane || Vector3.Dot(lane.Direction, flat) < 0.7f) continue;
+            if (lane.LaneIndex != _kerbLane || Vector3.Dot(lane.Direction, direction) < leastDot) continue;
             var d = LaneGraph.DistanceToLane(lane, position);
             if (d >= bestDistance) continue;
             bestDistance = d;
             best = lane;
         }
 
-        return best ?? throw new InvalidOperationException($"No kerbside lane runs near {position} heading {heading}.");
+        return best;
     }
 
     /// <summary>

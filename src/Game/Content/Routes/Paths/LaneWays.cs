@@ -16,7 +16,6 @@ public sealed class LaneWays : IStopWays
     /// <summary>What turning the bus round on the road costs, in metres of road.</summary>
     public const float TurnRoundCost = 60f;
 
-    private readonly LaneGraph _graph;
     private readonly LanePathfinder _paths;
     private readonly float _laneWidth;
     private readonly int _lanesEachWay;
@@ -24,7 +23,6 @@ public sealed class LaneWays : IStopWays
 
     public LaneWays(LaneGraph graph, float laneWidth, int lanesEachWay)
     {
-        _graph = graph;
         _paths = new LanePathfinder(graph, lanesEachWay);
         _laneWidth = laneWidth;
         _lanesEachWay = lanesEachWay;
@@ -63,20 +61,5 @@ public sealed class LaneWays : IStopWays
     }
 
     /// <summary>The kerbside lane nearest <paramref name="position"/> that runs within 60° of <paramref name="heading"/>, or none.</summary>
-    private Lane? KerbLane(Vector3 position, Vector3 heading)
-    {
-        var kerb = _lanesEachWay - 1;
-        Lane? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var lane in _graph.Lanes)
-        {
-            if (lane.LaneIndex != kerb || Vector3.Dot(lane.Direction, heading) < 0.5f) continue;
-            var d = LaneGraph.DistanceToLane(lane, position);
-            if (d >= bestDistance) continue;
-            bestDistance = d;
-            best = lane;
-        }
-
-        return best;
-    }
+    private Lane? KerbLane(Vector3 position, Vector3 heading) => _paths.NearestKerbLane(position, heading, 0.5f);
 }
