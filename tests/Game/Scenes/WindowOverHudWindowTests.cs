@@ -31,8 +31,9 @@ public sealed class WindowOverHudWindowTests : IDisposable
 
         foreach (var place in HudPlaces)
         {
-            Assert.True(Brightest(driving, place) > HudWhite, $"the HUD shows nothing white at {place} while driving ({Brightest(driving, place):F0})");
-            Assert.True(Brightest(paused, place) < HudWhite, $"something of the HUD shows at {place} under the pause window ({Brightest(paused, place):F0})");
+            var (whileDriving, underWindow) = (Brightest(driving, place), Brightest(paused, place));
+            Assert.True(whileDriving > HudWhite, $"the HUD shows nothing white at {place} while driving ({whileDriving:F0})");
+            Assert.True(underWindow < HudWhite, $"something of the HUD shows at {place} under the pause window ({underWindow:F0})");
         }
     }
 
